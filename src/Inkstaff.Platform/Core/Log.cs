@@ -1,0 +1,43 @@
+namespace Inkstaff.Platform;
+
+/// <summary>Severity of a log line. The game writes its traces at <see cref="Error"/>.</summary>
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The one log of the process. Lines go to every sink: the console, the log file in the
+/// data directory, and whatever a test attaches.
+/// </summary>
+public static class Log
+{
+    static readonly List<Action<LogLevel, string>> sinks = new();
+    static readonly object gate = new();
+
+    /// <summary>Adds a sink; returns a handle that removes it when disposed.</summary>
+    public static IDisposable AddSink(Action<LogLevel, string> sink)
+    {
+        lock (gate) sinks.Add(sink);
+        return new Remover(sink);
+    }
+
+    /// <summary>Removes every sink (used when an engine shuts down in tests).</summary>
+    public static void ClearSinks() { lock (gate) sinks.Clear(); }
+
+    /// <summary>Write state-machine switches as "[state] NAME: OLD -> NEW" lines.</summary>
+    public static bool TraceStates { get; set; }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        Action<LogLevel, string>[] copy;
+        lock (gate) copy = sinks.ToArray();
+        foreach (var s in copy) s(level, message);
+    }
+
+    sealed class Remover(Action<LogLevel, string> sink) : IDisposable
+    {
+        public void Dispose() { lock (gate) sinks.Remove(sink); }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Inkstaff.Platform;
+
+/// <summary>
+/// The one seedable source of randomness. Everything the game draws goes through here so a
+/// run started with the same seed replays the same way.
+/// </summary>
+public static class Rand
+{
+    static Random rng = new(12345);
+
+    /// <summary>The seed last set.</summary>
+    public static int Seed { get; private set; } = 12345;
+
+    public static void SetSeed(int seed) { Seed = seed; rng = new Random(seed); }
+
+    /// <summary>Uniform in [0, 1].</summary>
+    public static float Value => (float)rng.NextDouble();
+
+    /// <summary>Uniform float in [min, max].</summary>
+    public static float Range(float min, float max) => min + (max - min) * (float)rng.NextDouble();
+
+    /// <summary>Uniform int in [min, max), like a list index draw; returns min when max &lt;= min.</summary>
+    public static int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
+}

@@ -1,0 +1,138 @@
+using System.Collections;
+
+namespace Inkstaff.Platform;
+
+/// <summary>Something a waiting routine can yield that decides itself when the wait is over.</summary>
+public interface IYieldInstruction
+{
+    /// <summary>True while the routine should keep waiting.</summary>
+    bool KeepWaiting { get; }
+}
+
+/// <summary>
+/// Runs the waiting routines and delayed calls of every behaviour. Advanced once per frame
+/// after Update. A routine runs synchronously up to its first yield when started.
+/// </summary>
+internal sealed class Routines
+{
+    readonly List<Coroutine> running = new(64);
+    readonly List<(Behaviour owner, Action action, float due)> invokes = new(16);
+
+    public int Count => running.Count;
+    public int InvokeCount => invokes.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var co = new Coroutine { owner = owner };
+        co.stack.Push(routine);
+        if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Error($"routine not started: {owner.name} is inactive");
+            co.finished = true;
+            return co;
+        }
+        running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    public void Stop(Coroutine co) { co.finished = true; co.stack.Clear(); }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var co in running) if (co.owner == owner) Stop(co);
+    }
+
+    public void Invoke(Behaviour owner, Action action, float delay) => invokes.Add((owner, action, Time.time + delay));
+
+    public void CancelInvokes(Behaviour owner)
+    {
+        for (int i = invokes.Count - 1; i >= 0; i--) if (invokes[i].owner == owner) invokes.RemoveAt(i);
+    }
+
+    /// <summary>Ends everything owned by a behaviour that is destroyed or whose object went inactive.</summary>
+    public void OnOwnerGone(Behaviour owner)
+    {
+        StopAll(owner);
+        CancelInvokes(owner);
+    }
+
+    public void Tick()
+    {
+        // Delayed calls first: they are due on the game clock, like routine waits.
+        for (int i = 0; i < invokes.Count; i++)
+        {
+            var (owner, action, due) = invokes[i];
+            if (due > Time.time) continue;
+            invokes.RemoveAt(i--);
+            if (owner.IsDestroyed) continue;
+            action();
+        }
+
+        int n = running.Count;
+        for (int i = 0; i < n && i < running.Count; i++)
+        {
+            var co = running[i];
+            if (co.finished) continue;
+            if (co.owner.IsDestroyed) { Stop(co); continue; }
+            if (IsWaiting(co)) continue;
+            Advance(co);
+        }
+        running.RemoveAll(static c => c.finished);
+    }
+
+    bool IsWaiting(Coroutine co)
+    {
+        switch (co.waitingOn)
+        {
+            case null: return false;
+            case WaitForSeconds: return Time.time < co.waitUntil;
+            case WaitForSecondsRealtime: return Time.unscaledTime < co.waitUntil;
+            case WaitForFrames: return --co.waitFrames > 0;
+            case WaitUntil w: return !w.predicate();
+            case Coroutine other: return !other.finished;
+            case IYieldInstruction y: return y.KeepWaiting;
+            default: return false;
+        }
+    }
+
+    void Advance(Coroutine co)
+    {
+        while (co.stack.Count > 0)
+        {
+            var top = co.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"routine of {co.owner.name} failed: {e}");
+                Stop(co);
+                return;
+            }
+            if (co.finished) return;
+            if (!more) { co.stack.Pop(); continue; }
+            var y = top.Current;
+            switch (y)
+            {
+                case null: co.waitingOn = Next; return;
+                case IEnumerator nested: co.stack.Push(nested); continue;
+                case WaitForSeconds w: co.waitingOn = w; co.waitUntil = Time.time + w.seconds; return;
+                case WaitForSecondsRealtime r: co.waitingOn = r; co.waitUntil = Time.unscaledTime + r.seconds; return;
+                case WaitForFrames f: co.waitingOn = f; co.waitFrames = f.frames; return;
+                case WaitUntil u: if (u.predicate()) continue; co.waitingOn = u; return;
+                case Coroutine other: if (other.finished) continue; co.waitingOn = other; return;
+                case IYieldInstruction yi: if (!yi.KeepWaiting) continue; co.waitingOn = yi; return;
+                default:
+                    System.Diagnostics.Debug.Fail($"routine of {co.owner.name} yielded an unsupported {y.GetType().Name}");
+                    co.waitingOn = Next;
+                    return;
+            }
+        }
+        co.finished = true;
+    }
+
+    // A marker meaning "resume next frame".
+    static readonly WaitForFrames Next = new(1);
+
+    public void Clear() { running.Clear(); invokes.Clear(); }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Inkstaff.Platform;
+
+/// <summary>
+/// Immediate drawing used by art made in code. Coordinates are in the current space (world
+/// units for world renderers, reference pixels for UI) after the transform stack; the canvas
+/// applies the transform itself, so a negative x scale mirrors a drawing without breaking shapes.
+/// </summary>
+public interface ICanvas
+{
+    /// <summary>Pushes a translation and scale (applied to everything drawn until <see cref="Pop"/>).</summary>
+    void Push(Vector2 translate, Vector2 scale);
+    void Pop();
+    /// <summary>Multiplies the alpha of everything drawn until the matching <see cref="PopAlpha"/>.</summary>
+    void PushAlpha(float alpha);
+    void PopAlpha();
+
+    void Circle(Vector2 center, float radius, Color color);
+    void Ellipse(Vector2 center, Vector2 radii, Color color);
+    void Rect(Vector2 min, Vector2 size, Color color);
+    void RectOutline(Vector2 min, Vector2 size, float thickness, Color color);
+    void Line(Vector2 a, Vector2 b, float thickness, Color color);
+    /// <summary>A filled simple polygon (convex or not).</summary>
+    void Polygon(ReadOnlySpan<Vector2> points, Color color);
+    /// <summary>A brush stroke along a polyline whose width goes from <paramref name="startWidth"/> to <paramref name="endWidth"/>.</summary>
+    void Stroke(ReadOnlySpan<Vector2> points, float startWidth, float endWidth, Color color);
+    /// <summary>A filled ring sector (pie when inner is 0), angles in degrees counter-clockwise from +x.</summary>
+    void Arc(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color);
+    /// <summary>Draws a texture made by code into a rectangle.</summary>
+    void Image(TextureHandle texture, Vector2 min, Vector2 size, Color tint);
+    /// <summary>Draws text with its top-left at <paramref name="position"/>; size is the line height.</summary>
+    void Text(string text, Vector2 position, float size, Color color);
+    /// <summary>Width and height of a text at a size.</summary>
+    Vector2 MeasureText(string text, float size);
+}
+
+/// <summary>A texture made by code (pixels in RGBA), uploaded once when first drawn in a window.</summary>
+public sealed class TextureHandle
+{
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>RGBA bytes, row by row from the top.</summary>
+    public byte[] Pixels { get; }
+    internal object? gpu;
+    public TextureHandle(int width, int height, byte[] pixels) { Width = width; Height = height; Pixels = pixels; }
+}

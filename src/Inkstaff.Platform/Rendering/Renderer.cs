@@ -1,0 +1,21 @@
+namespace Inkstaff.Platform;
+
+/// <summary>
+/// Base of everything drawn in the world. Drawn back to front by (sortingLayer, sortingOrder,
+/// then higher transform.z first).
+/// </summary>
+public abstract class Renderer : Component
+{
+    public bool enabled = true;
+    /// <summary>Coarse layer: 0 world; larger is nearer the viewer (foreground).</summary>
+    public int sortingLayer;
+    public int sortingOrder;
+    /// <summary>Parallax factor used by nothing in the engine; the game's camera rig moves layers.</summary>
+    public bool visible => enabled && !IsDestroyed && gameObject.activeInHierarchy;
+
+    /// <summary>Draws in world space.</summary>
+    public abstract void Draw(ICanvas canvas);
+
+    internal override void InternalAwake() => Engine.Current?.Render.Add(this);
+    internal override void InternalDestroy() => Engine.Current?.Render.Remove(this);
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Inkstaff.Platform;
+
+/// <summary>Draws a <see cref="Sprite"/> at its object's world position and scale.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? sprite;
+    public Color color = Color.White;
+    public bool flipX, flipY;
+
+    public override void Draw(ICanvas canvas)
+    {
+        if (sprite == null || color.a <= 0f) return;
+        var s = transform.lossyScale;
+        if (flipX) s.X = -s.X;
+        if (flipY) s.Y = -s.Y;
+        canvas.Push(transform.position, s);
+        var anim = gameObject.GetComponentInParent<Animator>();
+        sprite.Draw(canvas, new SpriteContext(color, anim, Time.time));
+        canvas.Pop();
+    }
+}

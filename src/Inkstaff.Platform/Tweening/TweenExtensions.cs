@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Inkstaff.Platform;
+
+/// <summary>Tweens of the common properties, with the object as the tween's target.</summary>
+public static class TweenExtensions
+{
+    public static Tween TweenPosition(this Transform t, Vector2 to, float duration) => Tween.To(() => t.position, v => t.position = v, to, duration, t);
+    public static Tween TweenLocalPosition(this Transform t, Vector2 to, float duration) => Tween.To(() => t.localPosition, v => t.localPosition = v, to, duration, t);
+    public static Tween TweenScale(this Transform t, Vector2 to, float duration) => Tween.To(() => t.localScale, v => t.localScale = v, to, duration, t);
+    public static Tween TweenColor(this SpriteRenderer r, Color to, float duration) => Tween.To(() => r.color, v => r.color = v, to, duration, r);
+    public static Tween TweenAlpha(this SpriteRenderer r, float to, float duration) => Tween.To(() => r.color.a, v => r.color = r.color.WithAlpha(v), to, duration, r);
+    public static Tween TweenColor(this UIWidget w, Color to, float duration) => Tween.To(() => w.color, v => w.color = v, to, duration, w);
+    public static Tween TweenAlpha(this UIWidget w, float to, float duration) => Tween.To(() => w.color.a, v => w.color = w.color.WithAlpha(v), to, duration, w);
+    public static Tween TweenFill(this UIImage i, float to, float duration) => Tween.To(() => i.fillAmount, v => i.fillAmount = v, to, duration, i);
+    public static Tween TweenAlpha(this UIPanelGroup g, float to, float duration) => Tween.To(() => g.alpha, v => g.alpha = v, to, duration, g);
+    public static Tween TweenVolume(this AudioSource s, float to, float duration) => Tween.To(() => s.volume, v => s.volume = v, to, duration, s);
+}

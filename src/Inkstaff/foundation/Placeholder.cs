@@ -1,0 +1,1 @@
+namespace Inkstaff; internal static class Placeholder { }

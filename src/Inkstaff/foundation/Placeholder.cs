@@ -1,1 +1,0 @@
-namespace Inkstaff; internal static class Placeholder { }

@@ -12,7 +12,55 @@ public static class GameBoot
     public static string FirstScene => "MainMenu";
 
     /// <summary>True once the game has registered its scenes (false while only the demo exists).</summary>
-    public static bool HasGame => false;
+    public static bool HasGame => true;
 
-    public static void Register(Engine engine) { }
+    /// <summary>
+    /// Registers everything the game needs. A table file with a missing field, a wrong type or no
+    /// rows throws <see cref="TableFormatException"/> naming the file and the field: the game does
+    /// not start on broken tuning data.
+    /// </summary>
+    public static void Register(Engine engine)
+    {
+        TableLoaders.Register();
+        TableLoaders.CheckAll();
+        RegisterTemplates();
+        RegisterScenes(engine);
+    }
+
+    static void RegisterTemplates()
+    {
+        Templates.Register("C_传送区域", C_传送区域.BuildTemplate);
+        Templates.Register("UI/UI_MainMenu", UI_MainMenu.BuildTemplate);
+        if (!Templates.Has("UI/UI_InGame")) Templates.Register("UI/UI_InGame", UI_InGame.BuildTemplate);
+
+        // Stand-ins until the player's own templates are registered above: they keep maps
+        // loadable and the flow testable.
+        if (!Templates.Has("Player")) Templates.Register("Player", StandInPlayer);
+        if (!Templates.Has("GameSceneController")) Templates.Register("GameSceneController", static _ => { });
+    }
+
+    static void StandInPlayer(GameObject root)
+    {
+        root.tag = "Player";
+        root.AddComponent<PlayerController>();
+    }
+
+    /// <summary>One scene per entry of the map table: 0 is the main menu, every other a map file.</summary>
+    static void RegisterScenes(Engine engine)
+    {
+        var table = Resources.Load<SO_Data_Scene>(TableLoaders.PathScene)!;
+        engine.Scenes.Register(new SceneDefinition(table._List_MapName[0], 0, null, BuildMainMenu));
+        for (int i = 1; i < table._List_MapName.Count; i++)
+        {
+            var name = table._List_MapName[i];
+            engine.Scenes.Register(new SceneDefinition(name, i, $"maps/{name}.tmj"));
+        }
+    }
+
+    static void BuildMainMenu(Scene scene)
+    {
+        // On a return to the menu the running game manager stays and this copy removes itself.
+        new GameObject("GameManager").AddComponent<GameManager>();
+        GameObject.Instantiate(Templates.Get("UI/UI_MainMenu")!);
+    }
 }

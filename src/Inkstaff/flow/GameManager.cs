@@ -74,14 +74,201 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         }
     }
 
-    void CreateInterface() { }
+    void CreateInterface()
+    {
+        var prefab = Resources.Load<Prefab>("UI/UI_InGame");
+        var go = prefab != null ? GameObject.Instantiate(prefab, transform) : FallbackInterface();
+        _mUI_InGame = go.GetComponent<UI_InGame>() ?? go.AddComponent<UI_InGame>();
+        PanelDieInit();
+    }
+
+    GameObject FallbackInterface()
+    {
+        // Without the template the game still needs a cover and a death panel to run its flow.
+        Log.Error("UI/UI_InGame: template missing, using a bare interface");
+        return Prefab.Build(new Prefab("UI/UI_InGame", UI_InGame.BuildTemplate), transform, null);
+    }
+
+    /// <summary>The full-screen cover of the interface.</summary>
+    UIPanelGroup _遮罩 => _UI_InGame._CG_遮罩;
+
+    // ---- start-up, every frame, end ----
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        _GameTime = Prefs.GetFloat(MyDataManager.Key_游戏时长, 0f);
+        if (_PC == null) F_创建玩家和界面();
+
+        var sm = MySceneManager.Instance;
+        sm._event_触发切换场景 += On_触发切换场景;
+        sm._event_成功切换场景 += On_成功切换场景;
+        sm._event_上香或者复活切换场景 += On_上香或者复活切换场景;
+    }
+
+    void F_创建玩家和界面()
+    {
+        InputContrl.Instance.Init();
+        var prefab = Resources.Load<Prefab>("Player");
+        if (prefab != null) _PC = GameObject.Instantiate(prefab, transform).GetComponent<PlayerController>();
+        if (_PC == null) Log.Error("Player: template missing or without PlayerController");
+        if (_PC != null) _UI_InGame.F_注册玩家时绑定事件(_PC);
+        _UI_InGame.F_UI_定身术CD(0.1f);
+
+        var sm = MySceneManager.Instance;
+        if (sm._CurrSceneID != 0)
+        {
+            Log.Error("初始显示玩家");
+            if (_PC != null)
+            {
+                _PC.transform.position = sm.F_Get_MapPonit_传送();
+                _PC.gameObject.SetActive(true);
+            }
+            _mCanPlay = true;
+            _遮罩.alpha = 0f;
+            _遮罩.blocksRaycasts = false;
+        }
+        else
+        {
+            Log.Error("初始隐藏玩家");
+            _PC?.gameObject.SetActive(false);
+            _mCanPlay = false;
+            _UI_InGame.F_隐藏();
+            _遮罩.alpha = 1f;
+            _遮罩.blocksRaycasts = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!_mCanPlay) return;
+        if (_开启时间积累) _GameTime += Time.deltaTime;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (_暂停游戏) F_继续游戏();
+            else F_暂停游戏();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // A duplicate that destroyed itself on creation has no play time to write.
+        if (!ReferenceEquals(_instance, this)) return;
+        Prefs.SetFloat(MyDataManager.Key_游戏时长, _GameTime);
+        Prefs.Save();
+    }
+
+    // ---- scene notifications ----
+
+    void On_触发切换场景()
+    {
+        _Can传送 = false;
+        _mCanPlay = false;
+        F_隐藏Tips();
+        Prefs.SetFloat(MyDataManager.Key_游戏时长, _GameTime);
+        Prefs.Save();
+    }
+
+    void On_成功切换场景()
+    {
+        _Can传送 = true;
+        _mCanPlay = true;
+        F_隐藏Tips();
+        if (_PC != null) _PC.transform.position = MySceneManager.Instance.F_Get_MapPonit_传送();
+        F_遮罩渐隐();
+    }
+
+    void On_上香或者复活切换场景()
+    {
+        _Can传送 = true;
+        _mCanPlay = true;
+        F_隐藏Tips();
+        if (_PC != null)
+        {
+            _PC.transform.position = _Pos_直面天命;
+            _PC.gameObject.SetActive(true);
+        }
+        _mCanPlay = true;
+        F_遮罩渐隐();
+    }
+
+    // ---- the cover ----
+
+    /// <summary>Covers the screen over 0.8 s; <see cref="_传送动画结束"/> turns true when it is opaque.</summary>
+    void F_遮罩渐显(bool 通知动画结束)
+    {
+        var cover = _遮罩;
+        Tween.KillAll(cover);
+        cover.blocksRaycasts = true;
+        var tween = cover.TweenAlpha(1f, 0.8f).SetEase(Ease.OutQuint);
+        if (通知动画结束)
+        {
+            _传送动画结束 = false;
+            tween.OnComplete(static () => _传送动画结束 = true);
+        }
+    }
+
+    void F_遮罩渐隐()
+    {
+        var cover = _遮罩;
+        Tween.KillAll(cover);
+        cover.blocksRaycasts = false;
+        cover.TweenAlpha(0f, 0.8f).SetEase(Ease.InQuint);
+    }
 
     // ---- flow ----
-    public void F_暂停游戏() { }
-    public void F_继续游戏() { }
-    public void F_返回主页() { }
-    public void F_通过传送区域切换场景(string nextMapName, int next传送点ID) { }
-    public void F_注册本关卡玩家(PlayerController pc) { }
+
+    public void F_暂停游戏()
+    {
+        if (!_CanPlay) return;
+        _UI_InGame.F_暂停游戏();
+        _暂停游戏 = true;
+        Time.timeScale = 0f;
+        AudioSystem.pause = true;
+    }
+
+    public void F_继续游戏()
+    {
+        _UI_InGame.F_继续游戏();
+        _暂停游戏 = false;
+        Time.timeScale = 1f;
+        AudioSystem.pause = false;
+    }
+
+    public void F_返回主页()
+    {
+        _UI_InGame.F_继续游戏();
+        _UI_InGame.F_隐藏();
+        // The menu runs its own fades on the game clock, so it gets the clock back.
+        _暂停游戏 = false;
+        Time.timeScale = 1f;
+        MySceneManager.Instance.F_返回主页();
+        _PC?.gameObject.SetActive(false);
+        _mCanPlay = false;
+        _UI_InGame.F_隐藏();
+        Tween.KillAll(_遮罩);
+        _遮罩.alpha = 1f;
+        AudioSystem.pause = false;
+    }
+
+    public void F_通过传送区域切换场景(string nextMapName, int next传送点ID)
+    {
+        if (!_Can传送) return;
+        if (string.IsNullOrWhiteSpace(nextMapName) || next传送点ID == 0 || next传送点ID == -1)
+        {
+            Log.Error($"转送地图为、传送点id不真正确,nextMapName={nextMapName},next传送点I={next传送点ID}");
+            return;
+        }
+        F_遮罩渐显(true);
+        MySceneManager.Instance.F_通过传送区域切换场景(nextMapName, next传送点ID);
+    }
+
+    public void F_注册本关卡玩家(PlayerController pc)
+    {
+        InputContrl.Instance.Init();
+        _PC = pc;
+        _UI_InGame.F_注册玩家时绑定事件(pc);
+    }
 
     // ---- enemies, experience, progress ----
     public bool F_EnemyCanInit(string id)
@@ -92,21 +279,32 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     }
 
     public void F_EnemyDie(string id) => _Dict_EnemyID_CanInit[id] = false;
-    public void F_获得经验(float val) { }
-    public void F_快速升级() { }
-    public void F_敲钟(int 铜钟ID) { }
-    public void F_显示得胜(string name) { }
+    public void F_获得经验(float val) => _PC?.F_增加经验(val);
+    public void F_快速升级()
+    {
+        if (_CanPlay) F_获得经验(50f);
+    }
+    public void F_敲钟(int 铜钟ID)
+    {
+        Log.Error("敲钟");
+        MyDataManager.Instance.F_敲钟(铜钟ID);
+    }
+    public void F_显示得胜(string name) => _UI_InGame.F_显示得胜(name);
 
     // ---- interface routing ----
-    public void F_显示Tips(string str) { }
-    public void F_隐藏Tips() { }
-    public ItemUI_EnemyHP? F_Get_ItemUI_EnemyHP() => null;
-    public ItemUI_BossHP? F_Get_ItemUI_BossHP() => null;
-    public ItemUI_存档点? F_Get_ItemUI_存档点() => null;
-    public ItemUI_打坐点? F_Get_ItemUI_打坐点() => null;
-    public void F_UI_定身术CD(float time) { }
-    public void F_解锁定身术() { }
-    public void F_开始教程(Enum_教程类型 教程类型) { }
+    public void F_显示Tips(string str) => _UI_InGame.F_显示Tips(str);
+    public void F_隐藏Tips() => _UI_InGame.F_隐藏Tips();
+    public ItemUI_EnemyHP? F_Get_ItemUI_EnemyHP() => _UI_InGame.F_Get_ItemUI_EnemyHP();
+    public ItemUI_BossHP? F_Get_ItemUI_BossHP() => _UI_InGame.F_Get_ItemUI_BossHP();
+    public ItemUI_存档点? F_Get_ItemUI_存档点() => _UI_InGame.F_Get_ItemUI_存档点();
+    public ItemUI_打坐点? F_Get_ItemUI_打坐点() => _UI_InGame.F_Get_ItemUI_打坐点();
+    public void F_UI_定身术CD(float time) => _UI_InGame.F_UI_定身术CD(time);
+    public void F_解锁定身术() => _UI_InGame.F_显示定身术();
+    public void F_开始教程(Enum_教程类型 教程类型)
+    {
+        Log.Error($"GameManager<<开始教程<<{教程类型}");
+        _UI_InGame.F_开始教程(教程类型);
+    }
 
     // ---- button forwarding ----
     public void F_喝酒() => _PC?.F_喝酒();
@@ -118,13 +316,4 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public void F_重攻击Up() => _PC?.F_重攻击Up();
     public void F_翻滚() => _PC?.F_翻滚();
     public void F_定身术() => _PC?.F_定身术();
-
-    // ---- respawn, revival, rest, meditation ----
-    public void F_上香(bool 上香 = true) { }
-    public void F_打坐(Vector2 pos) { }
-    public void F_直面天命() { }
-    public void F_重新开始() { }
-    public IEnumerator Cor_重生() { yield break; }
-    public IEnumerator 复活() { yield break; }
-    public void PanelDieInit() { }
 }

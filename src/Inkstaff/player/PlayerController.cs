@@ -1,10 +1,14 @@
-// skeleton: to be completed by its owner
 using System.Numerics;
 using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>The hero: state machine, attributes, damage intake and input entry points.</summary>
+/// <summary>
+/// The hero's hub: finds its parts, builds the state machine, gates switches on stamina, runs the
+/// current state and stamina regeneration every frame, moves and turns the body, and forwards
+/// every input action to the current state. Attributes and damage intake live in the other parts
+/// of this class.
+/// </summary>
 public partial class PlayerController : Behaviour, IBeAttack
 {
     public StateType_Player 当前状态_仅显示;
@@ -22,18 +26,16 @@ public partial class PlayerController : Behaviour, IBeAttack
     public C_攻击判断 _C_攻击判断 = null!;
     public Prefab? _GO_完美闪避残影Template;
     public GameObject? _GO_蓄力特效;
-    public Dictionary<string, float> _Dict_AniName_time = new();
+    public FSM<StateType_Player, PlayerStateBase> _FSM = null!;
+    public Dictionary<string, float> _Dict_AniName_time = null!;
     public bool _朝向右边 = true;
     internal Vector2 _mDir;
     /// <summary>Last movement direction (unit length or zero).</summary>
     public Vector2 _Dir => _mDir;
-    public float _定身术CD = 20f;
     public SpriteRenderer? _SR_Model, _SR_影子;
     public bool _Is死亡;
     public ParticleSystem? _PS_识破特效;
     public I定身术? _定身目标;
-    public bool _mIsOk_定身术 = true;
-    public Coroutine? _Cor_设置定身术CD;
     public bool _Is免疫远程;
     public StateType_Player _State_攻击连段_判定 = StateType_Player.轻棍1;
     public float _State_攻击连段_判定Timer;
@@ -44,68 +46,231 @@ public partial class PlayerController : Behaviour, IBeAttack
     public bool _可以识破, _成功识破;
     public bool _能保留豆子;
 
-    // attribute block
-    public int _mMax等级;
-    public int _mCurr等级;
-    public float _mMax生命, _mCurr生命;
-    public float _mMax气力, _mCurr气力;
-    public float _气力回转timer;
-    public float _m攻击力;
-    public float _mMax蓄力, _mCurr蓄力;
-    public int _mCurr豆子;
-    public float _mMax下一级所需经验;
-    public float _mCurr经验;
-    public int _mMax酒, _mCurr酒;
-    public float _m葫芦_数量;
-    public float _m葫芦_恢复;
-    public float _m棍势_一段, _m棍势_二段, _m棍势_三段;
-    public float _m气力_恢复速度;
-    public float _m气力_回转时间;
-    public float _蓄力额外速度 { get; set; }
-    public Vector2 _BeAttack_Pos { get; set; }
-    public float _BeAttack_击退力度 { get; set; }
+    const float 转向平滑 = 20f;
+    const float 定身搜索宽 = 30f, 定身搜索高 = 12f;
 
-    public Action<int> _On_Curr等级_Change = delegate { };
-    public Action<float, float> _On_Curr生命_Change = delegate { };
-    public Action<float, float> _On_Curr气力_Change = delegate { };
-    public Action<float, float> _On_Curr蓄力_Change = delegate { };
-    public Action<int> _On_Curr豆子_Change = delegate { };
-    public Action<float, float, float> _On_Curr经验_Change = delegate { };
-    public Action<float, float> _On_Curr酒_Change = delegate { };
-    public Action _On_Die = delegate { };
+    readonly List<Collider2D> _List_定身搜索 = new();
+    int _敌人层Mask;
+    Action? _切换场景_停下;
+    Action? _切换场景_回站立;
 
-    public int _阵营 { get => 1; set => Log.Error("WTF??????"); }
-    public int _Curr等级 { get => _mCurr等级; set { } }
-    public float _Curr生命 { get => _mCurr生命; set { } }
-    public float _Max生命 => _mMax生命;
-    public float _Curr气力 { get => _mCurr气力; set { } }
-    public float _攻击力 => _m攻击力;
-    public float _Curr蓄力 { get => _mCurr蓄力; set { } }
-    public int _Curr豆子 { get => _mCurr豆子; set { } }
-    public int _Curr酒 { get => _mCurr酒; set { } }
-    public float _葫芦_恢复 => _m葫芦_恢复;
-    public bool _isOk_定身术 { get => _mIsOk_定身术; set => _mIsOk_定身术 = value; }
+    #region set-up
 
-    public void ChangeState(StateType_Player state) { }
-    public void ChangeToState(StateType_Player state) { }
-    public bool F_PlayerMove(float speed, bool can转向 = true) => false;
-    public void F_玩家转向(float x) { }
-    public void F_喝酒() { }
-    public void F_棍花Down() { }
-    public void F_棍花Up() { }
-    public void F_跳跃() { }
-    public void F_轻攻击() { }
-    public void F_重攻击Down() { }
-    public void F_重攻击Up() { }
-    public void F_翻滚() { }
-    public void F_定身术() { }
-    public void F_打坐(Vector2 pos) { }
-    public void F_触发切换场景() { }
-    public void F_Ani_Paly_AudioC_轻击() { }
-    public void F_Ani_Paly_AudioC_重击() { }
-    public void F_初始化属性(bool 游戏中升级 = false) { }
-    public void F_增加经验(float val) { }
-    public int F_获取当前豆子上限() => _mCurr等级 >= 6 ? 3 : _mCurr等级 >= 3 ? 2 : 1;
-    public void F_设置定身术CD(float time) { }
-    public void BeAttack(float atk_生命, float atk_僵直, float atk_击退力度, Vector2 atk_Pos, bool atk_Is远程 = false) { }
+    protected override void Awake()
+    {
+        F_初始化组件();
+        F_初始化属性(false);
+        F_初始化状态();
+        _切换场景_停下 = () => _Rb2D.velocity = Vector2.Zero;
+        MySceneManager.Instance._event_触发切换场景 += _切换场景_停下;
+    }
+
+    void F_初始化组件()
+    {
+        _Rb2D = GetComponent<Rigidbody2D>() ?? gameObject.AddComponent<Rigidbody2D>();
+        _Ani = GetComponent<Animator>() ?? gameObject.AddComponent<Animator>();
+
+        _PS_识破特效 = transform.Find("识破特效")?.GetComponent<ParticleSystem>();
+        var box = transform.Find("攻击判断1")?.GetComponent<C_攻击判断>();
+        if (box == null)
+        {
+            // A hero without its hit box still plays; it just hits nothing.
+            Log.Error("缺少子物体: 攻击判断1");
+            box = gameObject.AddChild("攻击判断1").AddComponent<C_攻击判断>();
+            box.gameObject.SetActive(false);
+        }
+        _C_攻击判断 = box;
+        _Tsf_Body = transform.Find("Body");
+        _Tsf_Model = transform.Find("Model");
+
+        _Dict_AniName_time = new Dictionary<string, float>();
+        _FSM = new FSM<StateType_Player, PlayerStateBase>("Player");
+
+        _GO_蓄力特效?.GetComponent<Player_蓄力特效>()?.F_Init(this);
+        _C_攻击判断._阵营 = 1;
+
+        _敌人层Mask = Layers.GetMask("Enemy");
+        _Ani.AddEventHandler("F_Ani_Paly_AudioC_轻击", _ => F_Ani_Paly_AudioC_轻击());
+        _Ani.AddEventHandler("F_Ani_Paly_AudioC_重击", _ => F_Ani_Paly_AudioC_重击());
+    }
+
+    void F_初始化状态()
+    {
+        var clips = _Ani.clips;
+        for (int i = 0; i < clips.Count; i++)
+        {
+            var clip = clips[i];
+            if (_Dict_AniName_time.ContainsKey(clip.name)) continue;
+            _Dict_AniName_time.Add(clip.name, clip.length);
+            Log.Error(clip.name + "==" + clip.length);
+        }
+
+        var m = MyDataManager.Instance._Data_玩家招式;
+        var states = new Dictionary<StateType_Player, PlayerStateBase>
+        {
+            [StateType_Player.正常移动] = new PlayerState_正常移动().Init(this),
+            [StateType_Player.轻棍1] = new PlayerState_轻棍1 { _Data_Player招式_系数 = m._轻击_1, _力竭系数 = m._轻击_0 }.Init(this),
+            [StateType_Player.轻棍2] = new PlayerState_轻棍2 { _Data_Player招式_系数 = m._轻击_2, _力竭系数 = m._轻击_0 }.Init(this),
+            [StateType_Player.轻棍3] = new PlayerState_轻棍3 { _Data_Player招式_系数 = m._轻击_3, _力竭系数 = m._轻击_0 }.Init(this),
+            [StateType_Player.棍花] = new PlayerState_棍花 { _Data_Player招式_系数 = m._棍花 }.Init(this),
+            [StateType_Player.破棍式] = new PlayerState_破棍式 { _Data_Player招式_系数 = m._破棍式 }.Init(this),
+            [StateType_Player.斩棍式] = new PlayerState_斩棍式 { _Data_Player招式_系数 = m._斩棍式 }.Init(this),
+            [StateType_Player.跳跃] = new PlayerState_跳跃 { _Data_Player招式_系数 = m._跳跃 }.Init(this),
+            [StateType_Player.受击] = new PlayerState_受击().Init(this),
+            [StateType_Player.跳跃重击] = new PlayerState_跳跃重击 { _Data_Player招式_系数 = m._跳跃_重击 }.Init(this),
+            [StateType_Player.翻滚] = new PlayerState_翻滚 { _Data_Player招式_系数 = m._闪避 }.Init(this),
+            [StateType_Player.完美闪避] = new PlayerState_完美闪避().Init(this),
+            [StateType_Player.蓄力] = new PlayerState_蓄力 { _Data_Player招式_系数 = m._蓄力 }.Init(this),
+            [StateType_Player.释放蓄力] = new PlayerState_释放蓄力
+            {
+                _Data_Player招式_系数_0 = m._重击_劈棍_0,
+                _Data_Player招式_系数_1 = m._重击_劈棍_1,
+                _Data_Player招式_系数_2 = m._重击_劈棍_2,
+                _Data_Player招式_系数_3 = m._重击_劈棍_3,
+            }.Init(this),
+            [StateType_Player.喝酒] = new PlayerState_喝酒().Init(this),
+            [StateType_Player.定身术] = new PlayerState_定身术().Init(this),
+            [StateType_Player.死亡] = new PlayerState_死亡().Init(this),
+            [StateType_Player.打坐] = new PlayerState_打坐().Init(this),
+        };
+        _FSM.states = states;
+        _FSM.OnStateChange += (_, newState) => 当前状态_仅显示 = newState;
+        ChangeState(StateType_Player.正常移动);
+        _切换场景_回站立 = F_触发切换场景;
+        MySceneManager.Instance._event_触发切换场景 += _切换场景_回站立;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!MySceneManager.HasInstance) return;
+        var sm = MySceneManager.Instance;
+        if (_切换场景_回站立 != null) sm._event_触发切换场景 = (sm._event_触发切换场景 - _切换场景_回站立) ?? delegate { };
+        if (_切换场景_停下 != null) sm._event_触发切换场景 = (sm._event_触发切换场景 - _切换场景_停下) ?? delegate { };
+    }
+
+    #endregion
+
+    #region switching
+
+    /// <summary>The gated switch: refuses states without an entry and states the stamina cannot pay for.</summary>
+    public void ChangeState(StateType_Player state)
+    {
+        if (!_FSM.states.TryGetValue(state, out var target))
+        {
+            Log.Error("无法切换到:" + state);
+            state = StateType_Player.正常移动;
+        }
+        else if (_mCurr气力 < target._Data_Player招式_系数._气力消耗)
+        {
+            Log.Error("气力不足，无法切换:" + state);
+            if (state != StateType_Player.正常移动) F_播放音效(_AudioC_力竭);
+            state = StateType_Player.正常移动;
+        }
+        _FSM.ChangeState(state);
+    }
+
+    /// <summary>The ungated switch, for restarts that must not be refused.</summary>
+    public void ChangeToState(StateType_Player state) => _FSM.ChangeState(state);
+
+    #endregion
+
+    #region frame
+
+    bool F_可以行动 => !_Is死亡 && !GameManager._暂停游戏 && GameManager._CanPlay;
+
+    protected override void Update()
+    {
+        if (!F_可以行动) return;
+        float dt = Time.deltaTime;
+
+        // combo window
+        if (_State_攻击连段_判定Timer > 0f)
+        {
+            _State_攻击连段_判定Timer -= dt;
+            if (_State_攻击连段_判定Timer <= 0f) _State_攻击连段_判定 = StateType_Player.轻棍1;
+        }
+
+        _FSM.OnUpdate();
+
+        // stamina regeneration, written past the property so the delay is not restarted
+        if (_气力回转timer > 0f)
+        {
+            _气力回转timer -= dt;
+        }
+        else if (_mCurr气力 < _mMax气力)
+        {
+            _mCurr气力 = Math.Clamp(_mCurr气力 + dt * _m气力_恢复速度, 0f, _mMax气力);
+            _On_Curr气力_Change(_mCurr气力, _mMax气力);
+        }
+    }
+
+    /// <summary>Moves the body towards the input direction at <paramref name="speed"/>; true when there is movement input.</summary>
+    public bool F_PlayerMove(float speed, bool can转向 = true)
+    {
+        float h = InputContrl.Horizontal;
+        float v = InputContrl.Vertical * 0.5f;
+        var d = new Vector2(h, v);
+        float len = d.Length();
+        _mDir = len <= 1e-5f ? Vector2.Zero : d / len;
+
+        var old = _Rb2D.velocity;
+        float k = Math.Clamp(Time.deltaTime * 转向平滑, 0f, 1f);
+        _Rb2D.velocity = old + (_mDir * speed - old) * k;
+
+        if (can转向) F_玩家转向(h);
+        return h != 0f || v != 0f;
+    }
+
+    /// <summary>Turns towards the sign of <paramref name="x"/>; 0 keeps the facing.</summary>
+    public void F_玩家转向(float x)
+    {
+        if (x > 0f && !_朝向右边)
+        {
+            _朝向右边 = true;
+            transform.localScale = new Vector2(1f, 1f);
+        }
+        else if (x < 0f && _朝向右边)
+        {
+            _朝向右边 = false;
+            transform.localScale = new Vector2(-1f, 1f);
+        }
+    }
+
+    #endregion
+
+    #region input
+
+    public void F_喝酒() { if (F_可以行动) _FSM.currState?.F_喝酒(); }
+    public void F_棍花Down() { if (F_可以行动) _FSM.currState?.F_棍花Down(); }
+    public void F_棍花Up() { if (F_可以行动) _FSM.currState?.F_棍花Up(); }
+    public void F_跳跃() { if (F_可以行动) _FSM.currState?.F_跳跃(); }
+    public void F_轻攻击() { if (F_可以行动) _FSM.currState?.F_轻攻击(); }
+    public void F_重攻击Down() { if (F_可以行动) _FSM.currState?.F_重攻击Down(); }
+    public void F_重攻击Up() { if (F_可以行动) _FSM.currState?.F_重攻击Up(); }
+    public void F_翻滚() { if (F_可以行动) _FSM.currState?.F_翻滚(); }
+    public void F_定身术() { if (F_可以行动) _FSM.currState?.F_定身术(); }
+
+    #endregion
+
+    #region world
+
+    /// <summary>A map switch starts: back to standing, keeping the focus points of a charge in progress.</summary>
+    public void F_触发切换场景()
+    {
+        if (_FSM.currStateName == StateType_Player.死亡) return;
+        _能保留豆子 = true;
+        _FSM.ChangeState(StateType_Player.正常移动);
+    }
+
+    /// <summary>Places the hero on a meditation spot and sits down.</summary>
+    public void F_打坐(Vector2 pos)
+    {
+        _Rb2D.position = pos;
+        _FSM.ChangeState(StateType_Player.打坐);
+    }
+
+    public void F_Ani_Paly_AudioC_轻击() => F_播放音效(_AudioC_轻击);
+    public void F_Ani_Paly_AudioC_重击() => F_播放音效(_AudioC_重击);
+
+    #endregion
 }

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// Frames the side view of a map: the camera rig follows the hero horizontally between the map's
+/// boundary markers (or stays centred when the map is no wider than the view), four depth layers
+/// slide by fixed fractions of the rig's x, and fighting code can shake the camera.
+/// </summary>
+public class GameSceneController : Behaviour
+{
+    const float 镜头Z = -15f;
+    const float 前景系数 = 0.2f, 背景近系数 = 0.12f, 背景远系数 = 0.05f, 背景远1系数 = 0f;
+
+    public Transform? _Tsf_Player;
+    public Transform? _Tsf_CameraPos;
+    public Camera? _Camera;
+    public Transform? _Tsf_背景层远1;
+    public Transform? _Tsf_背景层远;
+    public Transform? _Tsf_背景层近;
+    public Transform? _Tsf_场景层;
+    public Transform? _Tsf_前景层;
+    public Transform? _Tsf_左边界;
+    public Transform? _Tsf_右边界;
+
+    public bool _保持中间;
+    public float _CameraMaxX;
+    public float _CameraMinX;
+
+    /// <summary>The controller of the active map, or none (main menu).</summary>
+    public static GameSceneController? _mInstance;
+
+    protected override void Start()
+    {
+        _mInstance = this;
+        var cam = Camera.main ?? _Camera;
+        float h = cam != null ? cam.orthographicSize * cam.aspect : 0f;
+        _保持中间 = false;
+        float left = _Tsf_左边界?.position.X ?? 0f;
+        float right = _Tsf_右边界?.position.X ?? 0f;
+        _CameraMinX = left + h;
+        _CameraMaxX = right - h;
+        if (2f * h >= right - left)
+        {
+            _保持中间 = true;
+            F_放置镜头((right + left) * 0.5f);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_mInstance, this)) _mInstance = null;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_保持中间) return;
+        if (_Tsf_Player == null || _Tsf_Player.gameObject.IsDestroyed)
+        {
+            var go = GameObject.FindWithTag("Player");
+            if (go != null && go.activeInHierarchy) _Tsf_Player = go.transform;
+            return;
+        }
+
+        float x = _Tsf_Player.position.X;
+        if (x < _CameraMinX) x = _CameraMinX;
+        else if (x > _CameraMaxX) x = _CameraMaxX;
+
+        F_放置镜头(x);
+        F_前景层(x);
+        F_背景层近(x);
+        F_背景层远(x);
+        F_背景层远1(x);
+    }
+
+    void F_放置镜头(float x)
+    {
+        if (_Tsf_CameraPos == null) return;
+        _Tsf_CameraPos.position = new Vector2(x, 0f);
+        _Tsf_CameraPos.z = 镜头Z;
+    }
+
+    public void F_前景层(float playerX) => F_放置层(_Tsf_前景层, playerX, 前景系数);
+    public void F_背景层近(float playerX) => F_放置层(_Tsf_背景层近, playerX, 背景近系数);
+    public void F_背景层远(float playerX) => F_放置层(_Tsf_背景层远, playerX, 背景远系数);
+    public void F_背景层远1(float playerX) => F_放置层(_Tsf_背景层远1, playerX, 背景远1系数);
+
+    static void F_放置层(Transform? layer, float x, float factor)
+    {
+        if (layer == null) return;
+        layer.position = new Vector2(-x * factor, 0f);
+        layer.z = 0f;
+    }
+
+    /// <summary>Shakes the active map's camera around its rig; a shake already running goes on.</summary>
+    public static void F_屏幕震动(float 持续时间 = 0.5f, float 震动幅度 = 0.1f, int 震动频率 = 10)
+    {
+        var c = _mInstance;
+        if (c == null || c.IsDestroyed || c._Camera == null) return;
+        var t = c._Camera.transform;
+        t.localPosition = Vector2.Zero;
+        Tween.Shake(t, 持续时间, 震动幅度, 震动频率, 90f, true, true);
+    }
+}

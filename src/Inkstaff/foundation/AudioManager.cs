@@ -1,0 +1,81 @@
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// The one audio service: a music channel, an interface channel and an effect channel, plus the
+/// four clips nobody else owns. A copy made on demand builds its own channels and clips, so the
+/// game sounds right even when no scene placed one.
+/// </summary>
+public class AudioManager : MonoSingleton<AudioManager>
+{
+    public AudioSource _AudioS_BGM = null!;
+    public AudioSource _AudioS_UISFX = null!;
+    public AudioSource _AudioS_SFX = null!;
+    public AudioClip? _AudioC_云宫迅音;
+    public AudioClip? _AudioC_苍岚_BGM;
+    public AudioClip? _AudioC_云宫迅音_战斗;
+    public AudioClip? _AudioC_UI_点击;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDestroyed) return;
+        _AudioS_BGM ??= F_创建声道("_AudioS_BGM", true);
+        _AudioS_UISFX ??= F_创建声道("_AudioS_UISFX", false);
+        _AudioS_SFX ??= F_创建声道("_AudioS_SFX", false);
+        _AudioC_云宫迅音 ??= GameSounds.云宫迅音;
+        _AudioC_苍岚_BGM ??= GameSounds.苍岚_BGM;
+        _AudioC_云宫迅音_战斗 ??= GameSounds.云宫迅音_战斗;
+        _AudioC_UI_点击 ??= GameSounds.UI_点击;
+    }
+
+    AudioSource F_创建声道(string channelName, bool loop)
+    {
+        var go = gameObject.AddChild(channelName);
+        var s = go.AddComponent<AudioSource>();
+        s.loop = loop;
+        return s;
+    }
+
+    protected override void Start()
+    {
+        // Music and clicks go on in the pause panel; effects stop with the game.
+        _AudioS_BGM.ignoreListenerPause = true;
+        _AudioS_UISFX.ignoreListenerPause = true;
+    }
+
+    /// <summary>Plays a clip once on the effect channel, over whatever already sounds there.</summary>
+    public void F_Play_SFX(AudioClip? clip) => _AudioS_SFX.PlayOneShot(clip);
+
+    /// <summary>Plays a clip once on the interface channel.</summary>
+    public void F_Play_UISFX(AudioClip? clip) => _AudioS_UISFX.PlayOneShot(clip);
+
+    /// <summary>The button click.</summary>
+    public void F_Play_UI_点击() => _AudioS_UISFX.PlayOneShot(_AudioC_UI_点击);
+
+    /// <summary>Makes <paramref name="clip"/> the music and starts it from its beginning, even when it was already playing.</summary>
+    public void F_Play_BGM(AudioClip? clip)
+    {
+        _AudioS_BGM.clip = clip;
+        _AudioS_BGM.Play();
+    }
+
+    /// <summary>
+    /// A copy of the effect channel (same volume and loop flag) under the audio manager, playing
+    /// <paramref name="clip"/>. The caller owns it: it stops, fades or destroys it.
+    /// </summary>
+    public AudioSource F_GO_Play_SFX(AudioClip? clip)
+    {
+        var src = _AudioS_SFX;
+        var go = gameObject.AddChild(src.gameObject.name + "(Clone)");
+        var copy = go.AddComponent<AudioSource>();
+        copy.volume = src.volume;
+        copy.loop = src.loop;
+        copy.mute = src.mute;
+        copy.ignoreListenerPause = src.ignoreListenerPause;
+        copy.clip = clip;
+        copy.Play();
+        return copy;
+    }
+}

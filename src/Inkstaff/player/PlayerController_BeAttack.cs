@@ -1,0 +1,73 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+// The hero's side of the damage contract.
+public partial class PlayerController
+{
+    const float 棍花挡箭气力 = 5f;
+    const float 释放蓄力减伤 = 0.4f;
+
+    public int _阵营
+    {
+        get => 1;
+        set => Log.Error("WTF??????");
+    }
+
+    public Vector2 _BeAttack_Pos { get; set; }
+    public float _BeAttack_击退力度 { get; set; }
+
+    /// <summary>
+    /// A hit, in this order: dropped while dead, paused or not playing; a missile blocked by the
+    /// spin; seen through by the stance; turned into a perfect dodge by the roll; ignored while
+    /// unhurtable; softened by the charged release; otherwise hurt, or killed below zero.
+    /// </summary>
+    public void BeAttack(float atk_生命, float atk_僵直, float atk_击退力度, Vector2 atk_Pos, bool atk_Is远程 = false)
+    {
+        if (_Is死亡 || GameManager._暂停游戏 || !GameManager._CanPlay) return;
+
+        if (_Is免疫远程 && atk_Is远程)
+        {
+            _Curr气力 = _mCurr气力 - 棍花挡箭气力;
+            return;
+        }
+
+        _BeAttack_Pos = atk_Pos;
+        _BeAttack_击退力度 = atk_击退力度;
+
+        if (_可以识破)
+        {
+            _PS_识破特效?.Play();
+            _成功识破 = true;
+            return;
+        }
+
+        if (_触发完美闪避)
+        {
+            ChangeState(StateType_Player.完美闪避);
+            _Curr豆子 = _Curr豆子 + 1;
+            return;
+        }
+
+        if (!_可以受击) return;
+
+        if (_释放蓄力状态)
+        {
+            _Curr生命 = _mCurr生命 - 释放蓄力减伤 * atk_生命;
+            if (_mCurr生命 > ε) return;
+        }
+        else
+        {
+            _Curr生命 = _mCurr生命 - atk_生命;
+            if (_mCurr生命 > -ε)
+            {
+                ChangeState(StateType_Player.受击);
+                return;
+            }
+        }
+
+        ChangeState(StateType_Player.死亡);
+        _On_Die();
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+// Small services the states share, kept on the controller so no state repeats them.
+public partial class PlayerController
+{
+    /// <summary>+1 facing right, −1 facing left.</summary>
+    public float F_朝向() => _朝向右边 ? 1f : -1f;
+
+    /// <summary>Length of a clip by name; 0 (logged) when the clip file lacks it.</summary>
+    public float F_动画时长(string clipName)
+    {
+        if (_Dict_AniName_time.TryGetValue(clipName, out var t)) return t;
+        Log.Error("缺少动画片段:" + clipName);
+        return 0f;
+    }
+
+    /// <summary>Plays a looping animation state unless it is already playing (so it does not restart every frame).</summary>
+    public void F_保持动画(string stateName)
+    {
+        if (_Ani.CurrentStateName != stateName) _Ani.Play(stateName);
+    }
+
+    /// <summary>Plays a clip on the effect channel.</summary>
+    public void F_播放音效(AudioClip? clip)
+    {
+        if (clip != null) AudioManager.Instance.F_Play_SFX(clip);
+    }
+
+    /// <summary>Roll and dodge velocity: along the last direction, or straight ahead when there was none.</summary>
+    public Vector2 F_闪避速度(float speed)
+    {
+        if (_mDir.LengthSquared() < 1e-10f) return new Vector2(F_朝向() * speed, 0f);
+        return _mDir * speed;
+    }
+
+    /// <summary>Any key or pointer held this frame.</summary>
+    public static bool F_任意键按住()
+    {
+        var input = Engine.Current?.Input;
+        return input != null && (input.Current.held.Count > 0 || input.PointerHeld);
+    }
+
+    /// <summary>
+    /// The spell's target search: refuses while cooling down or with no enemy in the 30 × 12 box,
+    /// otherwise keeps the nearest enemy's freezable part in <see cref="_定身目标"/> (the first of equals wins)
+    /// and returns its collider.
+    /// </summary>
+    public Collider2D? F_定身术_搜索目标()
+    {
+        if (!_mIsOk_定身术)
+        {
+            Log.Error("定身术在冷却");
+            return null;
+        }
+        var found = _List_定身搜索;
+        found.Clear();
+        var here = transform.position;
+        Physics2D.OverlapBoxAll(here, new Vector2(定身搜索宽, 定身搜索高), _敌人层Mask, found);
+        if (found.Count == 0)
+        {
+            Log.Error("范围内无目标");
+            return null;
+        }
+        Collider2D best = found[0];
+        float bestDist = Vector2.Distance(here, best.transform.position);
+        for (int i = 1; i < found.Count; i++)
+        {
+            float d = Vector2.Distance(here, found[i].transform.position);
+            if (d < bestDist) { best = found[i]; bestDist = d; }
+        }
+        _定身目标 = best.gameObject.GetComponentInParent<I定身术>();
+        found.Clear();
+        return best;
+    }
+}

@@ -1,0 +1,44 @@
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>Stand and run: the hub every other state returns to.</summary>
+public class PlayerState_正常移动 : PlayerStateBase
+{
+    const float 移动速度 = 10f;
+
+    public override void OnUpdate()
+    {
+        bool moving = _Mono.F_PlayerMove(移动速度, true);
+        _Mono.F_保持动画(moving ? "跑步" : "站立");
+
+        // Only the first key pressed, in this order, acts.
+        if (Input.GetKeyDown(PlayerController._Key_跳跃)) F_跳跃();
+        else if (Input.GetKeyDown(PlayerController._Key_轻棍)) F_轻攻击();
+        else if (Input.GetKeyDown(PlayerController._Key_翻滚)) F_翻滚();
+        else if (Input.GetKeyDown(PlayerController._Key_重棍)) F_重攻击Down();
+        else if (Input.GetKeyDown(PlayerController._Key_棍花)) F_棍花Down();
+        else if (Input.GetKeyDown(PlayerController._Key_饮酒)) F_喝酒();
+        else if (Input.GetKeyDown(PlayerController._Key_定身)) F_定身术();
+    }
+
+    public override void F_喝酒()
+    {
+        if (_Mono._Curr酒 > 0) _Mono.ChangeState(StateType_Player.喝酒);
+    }
+
+    public override void F_棍花Down() => _Mono.ChangeState(StateType_Player.棍花);
+    public override void F_跳跃() => _Mono.ChangeState(StateType_Player.跳跃);
+    public override void F_轻攻击() => _Mono._FSM.ChangeState(_Mono._State_攻击连段_判定);
+    public override void F_重攻击Down() => _Mono.ChangeState(StateType_Player.蓄力);
+    public override void F_翻滚() => _Mono.ChangeState(StateType_Player.翻滚);
+
+    public override void F_定身术()
+    {
+        if (!MyDataManager.Instance._PlayerData._教程_定身术教程) return;
+        var target = _Mono.F_定身术_搜索目标();
+        if (target == null) return;
+        _Mono.ChangeState(StateType_Player.定身术);
+        Log.Error(target.gameObject.name);
+    }
+}

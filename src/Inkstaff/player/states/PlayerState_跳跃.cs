@@ -1,0 +1,52 @@
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// The jump: the rise and fall are in the animation, the body only drifts under input. A strike
+/// asked for in the air becomes the jumping heavy strike once the first 0.1 s have passed.
+/// </summary>
+public class PlayerState_跳跃 : PlayerStateBase
+{
+    const float 空中速度 = 5f;
+    const float 请求边距 = 0.1f;
+
+    public float _MaxTimer;
+    public bool _Is继续轻攻击, _Is继续重攻击;
+
+    public override void OnEnter()
+    {
+        _Mono._可以受击 = false;
+        _Mono._Ani.Play("跳跃");
+        _Timer = _Mono.F_动画时长("跳跃");
+        _MaxTimer = _Timer - 请求边距;
+        Log.Error("跳跃Timner<<" + _Timer);
+        Log.Error("跳跃_MaxTimerr<<" + _MaxTimer);
+        _Mono._Curr气力 = _Mono._mCurr气力 - _Data_Player招式_系数._气力消耗;
+        _Mono.F_播放音效(_Mono._AudioC_跳跃);
+        _Is继续轻攻击 = false;
+        _Is继续重攻击 = false;
+    }
+
+    public override void OnUpdate()
+    {
+        _Mono.F_PlayerMove(空中速度, false);
+        _Timer -= Time.deltaTime;
+
+        if (Input.GetKeyDown(PlayerController._Key_轻棍)) { _Is继续轻攻击 = true; _Is继续重攻击 = false; }
+        else if (Input.GetKeyDown(PlayerController._Key_重棍)) { _Is继续轻攻击 = false; _Is继续重攻击 = true; }
+
+        if (_Timer > 请求边距 && _Timer < _MaxTimer)
+        {
+            if (_Is继续轻攻击) F_轻攻击();
+            else if (_Is继续重攻击) F_重攻击Down();
+        }
+
+        if (_Timer <= 0f) _Mono.ChangeState(StateType_Player.正常移动);
+    }
+
+    public override void F_轻攻击() => _Mono._FSM.ChangeState(StateType_Player.跳跃重击);
+    public override void F_重攻击Down() => _Mono._FSM.ChangeState(StateType_Player.跳跃重击);
+
+    public override void OnExit() => _Mono._可以受击 = true;
+}

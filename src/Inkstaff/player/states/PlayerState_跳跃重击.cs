@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Inkstaff;
+
+/// <summary>The jumping heavy strike: a dive forward that cannot be hurt.</summary>
+public class PlayerState_跳跃重击 : PlayerStateBase
+{
+    const float 冲刺速度 = 20f;
+    const float 击退力度 = 8f;
+
+    public float _EnterDrag;
+
+    public override void OnEnter()
+    {
+        var pc = _Mono;
+        pc._可以受击 = false;
+        pc._Rb2D.velocity = Vector2.Zero;
+        pc._Ani.SetTrigger("跳跃重击");
+        pc._Rb2D.velocity = new Vector2(pc.F_朝向() * 冲刺速度, 0f);
+        _Timer = pc.F_动画时长("跳跃重击");
+        _NextState = StateType_Player.正常移动;
+        pc._C_攻击判断._击退力度 = 击退力度;
+        F_创建攻击命中回调();
+    }
+
+    public override void OnExit()
+    {
+        _Mono._可以受击 = true;
+        F_取消攻击命中回调();
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Inkstaff.Platform;
+using Inkstaff.Platform.Backends;
+using Xunit;
+
+namespace Inkstaff.Tests.Game;
+
+/// <summary>
+/// A headless game for one test: a fresh data directory, a fresh engine with the game
+/// registered, the log captured and scripted keys. Disposing it ends the engine.
+/// </summary>
+public sealed class FlowTestRig : IDisposable
+{
+    public readonly Engine Engine;
+    public readonly List<string> Lines = new();
+    public readonly HashSet<Key> Held = new();
+    public readonly string DataDirectory;
+    readonly IDisposable sink;
+
+    public FlowTestRig(bool register = true)
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "inkstaff-tests", Guid.NewGuid().ToString("N"));
+        DataDir.Set(DataDirectory);
+        Prefs.Reload();
+        ResetStatics();
+        Engine = new Engine(new HeadlessBackend());
+        sink = Log.AddSink((_, line) => { lock (Lines) Lines.Add(line); });
+        Engine.Input.Injectors.Add(f => { foreach (var k in Held) f.held.Add(k); });
+        if (register) GameBoot.Register(Engine);
+    }
+
+    /// <summary>The game-wide flags are per process; every test starts from their initial values.</summary>
+    public static void ResetStatics()
+    {
+        GameManager._无限气力 = GameManager._无限酒 = GameManager._无限豆子 = GameManager._10倍攻击 = GameManager._无敌 = false;
+        GameManager._暂停游戏 = false;
+        GameManager._读取三连 = false;
+        GameManager._m已三连 = 0f;
+        GameManager._Can上香 = true;
+        GameManager._Can传送 = true;
+        GameManager._传送动画结束 = false;
+        GameManager._开启时间积累 = false;
+        Log.TraceStates = false;
+    }
+
+    public void Frames(int n = 1) { for (int i = 0; i < n; i++) Engine.RunFrame(1f / 60f); }
+
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f));
+
+    /// <summary>Presses a key for one frame, then releases it for one frame.</summary>
+    public void Press(Key k)
+    {
+        Held.Add(k);
+        Frames(1);
+        Held.Remove(k);
+        Frames(1);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it never did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frames(1);
+        }
+        return condition();
+    }
+
+    /// <summary>Opens the main menu as the game does at start-up and lets its first frames run.</summary>
+    public void StartInMenu()
+    {
+        Assert.True(Engine.Scenes.LoadNow("MainMenu"));
+        Frames(3);
+    }
+
+    /// <summary>Starts straight inside a map scene, as when the map is opened on its own.</summary>
+    public void StartInMap(string mapName)
+    {
+        Assert.True(Engine.Scenes.LoadNow(mapName));
+        _ = GameManager.Instance;
+        Frames(3);
+    }
+
+    public string ActiveScene => SceneManager.GetActiveScene().name;
+
+    public GameManager GM => GameManager.Instance;
+
+    public PlayerController PC => GM._PC!;
+
+    public Vector2 PlayerPos => PC.transform.position;
+
+    public int Count(string line) { lock (Lines) return Lines.Count(l => l == line); }
+
+    public bool Logged(string line) { lock (Lines) return Lines.Contains(line); }
+
+    public void ClearLog() { lock (Lines) Lines.Clear(); }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        sink.Dispose();
+        ResetStatics();
+        try { Directory.Delete(DataDirectory, true); } catch (IOException) { }
+    }
+}

@@ -4,16 +4,26 @@ namespace Inkstaff.Platform;
 
 public enum TextAlign { Left, Center, Right }
 
-/// <summary>A line or block of text in the game's font.</summary>
+/// <summary>
+/// A line or block of text in the game's font, centred vertically in its rect. Drawn at its
+/// final pixel size so it stays sharp at any window size.
+/// </summary>
 public sealed class UIText : UIWidget
 {
+    readonly UITextBlock block = new();
     public string text = "";
     public float fontSize = 28f;
     public TextAlign alignment = TextAlign.Center;
-    /// <summary>Wraps at the rect's width.</summary>
+    /// <summary>Wraps at the rect's width: Chinese between any two characters, Latin at spaces.</summary>
     public bool wrap;
+    /// <summary>Distance between lines as a multiple of the font size.</summary>
+    public float lineSpacing = 1.2f;
 
     public UIText() { raycastTarget = false; color = Color.Hex("#1B1A18"); }
 
-    public override void Draw(ICanvas canvas, Vector2 min, Vector2 size) { }
+    /// <summary>The lines as last laid out.</summary>
+    public IReadOnlyList<string> Lines => block.Lines;
+
+    public override void Draw(ICanvas canvas, Vector2 min, Vector2 size)
+        => block.Draw(canvas, text, min, size, fontSize, PixelScale, alignment, wrap, lineSpacing, color);
 }

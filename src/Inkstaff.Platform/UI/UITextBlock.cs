@@ -93,8 +93,8 @@ internal sealed class UITextBlock
                 if (j > start && c.MeasureText(p.Substring(start, j + 1 - start), px).X > maxWidth) { overflow = true; break; }
             }
             if (!overflow) { Add(c, p.Substring(start).TrimEnd(), px); return; }
-            var cut = breakAt > start ? breakAt : j;
             // Closing punctuation hangs at the end of the line rather than starting the next one.
+            var cut = UITextBreaks.IsClosing(p[j]) ? j : breakAt > start ? breakAt : j;
             while (cut < n && UITextBreaks.IsClosing(p[cut])) cut++;
             Add(c, p.Substring(start, cut - start).TrimEnd(), px);
             start = cut;

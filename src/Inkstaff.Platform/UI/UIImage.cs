@@ -15,7 +15,7 @@ public sealed class UIImage : UIWidget
     /// <summary>Art drawn into the rect, origin at its centre, y up, one unit = the rect's height; null draws a plain rect.</summary>
     public Sprite? sprite;
     float fill = 1f;
-    public float fillAmount { get => fill; set => fill = Math.Clamp(value, 0f, 1f); }
+    public float fillAmount { get => fill; set => fill = float.IsNaN(value) ? 0f : Mathf.Clamp01(value); }
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>Fill from the other end: from the right, from the top, or anticlockwise.</summary>
     public bool fillFromEnd;

@@ -14,9 +14,12 @@ public sealed class UISlider : UISelectable
     public float keyStep = 0.05f;
     float valueField;
     public readonly UIEvent<float> onValueChanged = new();
-    public float value { get => valueField; set { var v = Math.Clamp(value, minValue, maxValue); if (v == valueField) return; valueField = v; onValueChanged.Invoke(v); } }
+    public float value { get => valueField; set { var v = Limit(value); if (v == valueField) return; valueField = v; onValueChanged.Invoke(v); } }
     /// <summary>Sets the value without notifying listeners.</summary>
-    public void SetValueWithoutNotify(float v) => valueField = Math.Clamp(v, minValue, maxValue);
+    public void SetValueWithoutNotify(float v) => valueField = Limit(v);
+
+    // A range set the wrong way round or a NaN must not throw in play.
+    float Limit(float v) => float.IsNaN(v) ? minValue : Mathf.Clamp(v, MathF.Min(minValue, maxValue), MathF.Max(minValue, maxValue));
 
     /// <summary>Position of the value along the range, 0..1.</summary>
     public float normalizedValue => maxValue > minValue ? (valueField - minValue) / (maxValue - minValue) : 0f;

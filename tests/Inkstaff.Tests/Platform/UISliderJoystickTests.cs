@@ -67,6 +67,24 @@ public sealed class UISliderJoystickTests
     }
 
     [Fact]
+    public void Odd_values_are_held_in_range_instead_of_throwing()
+    {
+        using var rig = new UITestRig();
+        var s = Slider(rig, new List<float>());
+        s.value = float.NaN;
+        Assert.Equal(0f, s.value);
+        s.minValue = 10f; s.maxValue = 0f; // set the wrong way round
+        s.value = 20f;
+        Assert.Equal(10f, s.value);
+        var img = rig.Canvas().gameObject.AddImage("i", Vector2.Zero, Vector2.Zero, new Vector2(10, 10), Color.White);
+        img.fillAmount = float.NaN;
+        Assert.Equal(0f, img.fillAmount);
+        img.fillAmount = 3f;
+        Assert.Equal(1f, img.fillAmount);
+        rig.Draw();
+    }
+
+    [Fact]
     public void A_toggle_flips_on_click_and_submit()
     {
         using var rig = new UITestRig();

@@ -10,6 +10,7 @@ public sealed class UIButton : UISelectable
 {
     const float BorderWidth = 3f;
 
+    /// <summary>Raised by a click or a submit while interactable.</summary>
     public readonly UIEvent onClick = new();
     /// <summary>Optional art; null draws a brush-edged paper panel.</summary>
     public Sprite? sprite;

@@ -6,6 +6,7 @@ namespace Inkstaff.Platform;
 /// </summary>
 public sealed class UICanvas : Component
 {
+    /// <summary>Canvases with larger values draw later, over the others.</summary>
     public int sortingOrder;
     internal int creationOrder;
     internal override void InternalAwake() => Engine.Current?.UI.AddCanvas(this);

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Inkstaff.Platform;
 
+/// <summary>How an image's fill amount cuts it: across, upwards, or as a pie.</summary>
 public enum FillMethod { Horizontal, Vertical, Radial }
 
 /// <summary>
@@ -15,7 +16,9 @@ public sealed class UIImage : UIWidget
     /// <summary>Art drawn into the rect, origin at its centre, y up, one unit = the rect's height; null draws a plain rect.</summary>
     public Sprite? sprite;
     float fill = 1f;
+    /// <summary>How much of the image shows, 0..1.</summary>
     public float fillAmount { get => fill; set => fill = float.IsNaN(value) ? 0f : Mathf.Clamp01(value); }
+    /// <summary>Which way the fill grows.</summary>
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>Fill from the other end: from the right, from the top, or anticlockwise.</summary>
     public bool fillFromEnd;

@@ -8,7 +8,10 @@ namespace Inkstaff.Platform;
 /// </summary>
 public sealed class UIPanelGroup : Component
 {
+    /// <summary>Multiplies the alpha of everything under the group.</summary>
     public float alpha = 1f;
+    /// <summary>Off: the selectables under the group neither react nor take the focus.</summary>
     public bool interactable = true;
+    /// <summary>Off: the pointer passes through the group's widgets.</summary>
     public bool blocksRaycasts = true;
 }

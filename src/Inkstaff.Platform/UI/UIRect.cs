@@ -11,10 +11,15 @@ namespace Inkstaff.Platform;
 /// </summary>
 public sealed class UIRect : Component
 {
+    /// <summary>Point of the parent's rect (0..1 each way) the widget hangs from.</summary>
     public Vector2 anchor = new(0.5f, 0.5f);
+    /// <summary>Point of the widget's own rect (0..1) that lands on the anchor.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
+    /// <summary>Offset of the pivot from the anchor, in reference units.</summary>
     public Vector2 position;
+    /// <summary>Width and height in reference units (unused with <see cref="stretch"/>).</summary>
     public Vector2 size = new(100, 100);
+    /// <summary>Fill the parent's rect minus <see cref="insets"/>.</summary>
     public bool stretch;
     /// <summary>Insets (left, top, right, bottom) used with <see cref="stretch"/>.</summary>
     public Vector4 insets;

@@ -8,6 +8,7 @@ public abstract class UISelectable : UIWidget
     /// <summary>Alpha multiplier of a selectable that is not interactable.</summary>
     protected const float DisabledAlpha = 0.45f;
 
+    /// <summary>Off: the widget is drawn faded, blocks the pointer, and neither reacts nor takes the focus.</summary>
     public bool interactable = true;
     /// <summary>Takes the focus from keys and clicks; off for on-screen play buttons.</summary>
     public bool focusable = true;

@@ -9,11 +9,14 @@ namespace Inkstaff.Platform;
 /// </summary>
 public sealed class UISlider : UISelectable
 {
+    /// <summary>The value at the left and right ends.</summary>
     public float minValue, maxValue = 1f;
     /// <summary>Fraction of the range one left/right press moves.</summary>
     public float keyStep = 0.05f;
     float valueField;
+    /// <summary>Raised with the new value whenever it changes through <see cref="value"/>.</summary>
     public readonly UIEvent<float> onValueChanged = new();
+    /// <summary>The current value, held in the range; setting a new one notifies the listeners.</summary>
     public float value { get => valueField; set { var v = Limit(value); if (v == valueField) return; valueField = v; onValueChanged.Invoke(v); } }
     /// <summary>Sets the value without notifying listeners.</summary>
     public void SetValueWithoutNotify(float v) => valueField = Limit(v);

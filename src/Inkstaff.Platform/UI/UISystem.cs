@@ -10,6 +10,7 @@ namespace Inkstaff.Platform;
 /// </summary>
 public sealed class UISystem
 {
+    /// <summary>Size of the reference canvas the interface is laid out on.</summary>
     public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
     readonly List<UICanvas> canvases = new();
     readonly List<UISelectable> selectables = new();
@@ -68,6 +69,7 @@ public sealed class UISystem
 
     /// <summary>Screen pixels to canvas reference units.</summary>
     public static Vector2 ScreenToCanvas(Vector2 screen) => screen / Scale;
+    /// <summary>Canvas reference units to screen pixels.</summary>
     public static Vector2 CanvasToScreen(Vector2 canvas) => canvas * Scale;
 
     /// <summary>A world position as a canvas point, through the main camera; zero without a camera.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Inkstaff.Platform;
 
+/// <summary>Horizontal placement of each line in a text's rect.</summary>
 public enum TextAlign { Left, Center, Right }
 
 /// <summary>
@@ -11,8 +12,11 @@ public enum TextAlign { Left, Center, Right }
 public sealed class UIText : UIWidget
 {
     readonly UITextBlock block = new();
+    /// <summary>The text; '\n' starts a new line.</summary>
     public string text = "";
+    /// <summary>Line height in reference units.</summary>
     public float fontSize = 28f;
+    /// <summary>Where each line sits across the rect.</summary>
     public TextAlign alignment = TextAlign.Center;
     /// <summary>Wraps at the rect's width: Chinese between any two characters, Latin at spaces.</summary>
     public bool wrap;

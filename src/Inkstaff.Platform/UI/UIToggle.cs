@@ -7,10 +7,15 @@ public sealed class UIToggle : UISelectable
 {
     readonly UITextBlock labelBlock = new();
     bool on;
+    /// <summary>Text to the right of the box.</summary>
     public string label = "";
+    /// <summary>Size of the label in reference units.</summary>
     public float fontSize = 26f;
+    /// <summary>Raised with the new state whenever it changes through <see cref="isOn"/>.</summary>
     public readonly UIEvent<bool> onValueChanged = new();
+    /// <summary>On or off; setting a new state notifies the listeners.</summary>
     public bool isOn { get => on; set { if (on == value) return; on = value; onValueChanged.Invoke(value); } }
+    /// <summary>Sets the state without notifying listeners.</summary>
     public void SetIsOnWithoutNotify(bool v) => on = v;
 
     public override void Draw(ICanvas canvas, Vector2 min, Vector2 size)

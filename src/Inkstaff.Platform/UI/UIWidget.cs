@@ -10,7 +10,9 @@ namespace Inkstaff.Platform;
 /// </summary>
 public abstract class UIWidget : Behaviour
 {
+    /// <summary>Tint and alpha of the widget.</summary>
     public Color color = Color.White;
+    /// <summary>Takes the pointer (and blocks it from what lies under).</summary>
     public bool raycastTarget = true;
 
     // Written by the UI walk each time it lays the widgets out.
@@ -19,6 +21,7 @@ public abstract class UIWidget : Behaviour
     internal int entryIndex = -1, walkStamp;
     UISystem? owner;
 
+    /// <summary>The widget's rect (added when missing).</summary>
     public UIRect rect => GetComponent<UIRect>() ?? gameObject.AddComponent<UIRect>();
 
     /// <summary>Alpha after every panel group above this widget.</summary>
@@ -48,9 +51,13 @@ public abstract class UIWidget : Behaviour
     /// <summary>Draws the widget into its rect (canvas reference units).</summary>
     public abstract void Draw(ICanvas canvas, Vector2 min, Vector2 size);
 
+    /// <summary>Pointer went down on this widget.</summary>
     public virtual void OnPointerDown(Vector2 canvasPoint) { }
+    /// <summary>The pointer that went down on this widget was released, wherever it is now.</summary>
     public virtual void OnPointerUp(Vector2 canvasPoint) { }
+    /// <summary>This widget became the topmost one under the pointer.</summary>
     public virtual void OnPointerEnter() { }
+    /// <summary>This widget stopped being the topmost one under the pointer.</summary>
     public virtual void OnPointerExit() { }
     /// <summary>Pointer went down and up on this widget.</summary>
     public virtual void OnPointerClick() { }

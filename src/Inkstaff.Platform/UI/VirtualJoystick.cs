@@ -15,7 +15,9 @@ public sealed class VirtualJoystick : UIWidget
     public bool snap;
 
     Vector2 stick; // canvas direction (y down), length <= 1
+    /// <summary>-1 (left) .. 1 (right).</summary>
     public float Horizontal { get; private set; }
+    /// <summary>-1 (down) .. 1 (up).</summary>
     public float Vertical { get; private set; }
 
     public override void Draw(ICanvas canvas, Vector2 min, Vector2 size)

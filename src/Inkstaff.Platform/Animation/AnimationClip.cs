@@ -11,12 +11,27 @@ public sealed class AnimationEvent
     public string stringParameter = "";
 }
 
-/// <summary>Switches a child object (by path below the animator's object) on and off over a clip.</summary>
+/// <summary>
+/// Switches a child object (by path below the animator's object) on and off over a clip. Before
+/// its first key the object is off; from each key on it holds that key's value.
+/// </summary>
 public sealed class ActiveTrack
 {
     public string path = "";
     /// <summary>(time in seconds, active) keys, sorted by time; the value holds until the next key.</summary>
     public List<(float time, bool active)> keys = new();
+
+    /// <summary>Whether the object is on at <paramref name="t"/> seconds into the clip.</summary>
+    public bool Evaluate(float t)
+    {
+        var on = false;
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (keys[i].time > t) break;
+            on = keys[i].active;
+        }
+        return on;
+    }
 }
 
 /// <summary>A named float curve the art reads (a limb's swing, a body's lift), linear between keys.</summary>
@@ -25,6 +40,7 @@ public sealed class PoseCurve
     public string key = "";
     public List<(float time, float value)> keys = new();
 
+    /// <summary>The value at <paramref name="t"/> seconds; the end keys hold outside the keyed range.</summary>
     public float Evaluate(float t)
     {
         if (keys.Count == 0) return 0f;
@@ -44,15 +60,51 @@ public sealed class PoseCurve
 public sealed class AnimationClip
 {
     public string name = "";
+    /// <summary>Seconds of one pass at speed 1.</summary>
     public float length = 1f;
     public bool loop;
+    /// <summary>Events in time order.</summary>
     public List<AnimationEvent> events = new();
     public List<ActiveTrack> tracks = new();
     public List<PoseCurve> pose = new();
 
+    /// <summary>The pose curve of a key, or null.</summary>
     public PoseCurve? Curve(string key)
     {
         foreach (var c in pose) if (c.key == key) return c;
         return null;
+    }
+
+    /// <summary>True when a track of this clip switches the object at <paramref name="path"/>.</summary>
+    public bool HasTrack(string path)
+    {
+        foreach (var t in tracks) if (t.path == path) return true;
+        return false;
+    }
+
+    // ---- building in code ----
+
+    /// <summary>Adds an event, keeping the events in time order.</summary>
+    public AnimationClip AddEvent(float time, string function, float floatParameter = 0f, int intParameter = 0, string stringParameter = "")
+    {
+        var e = new AnimationEvent { time = time, function = function, floatParameter = floatParameter, intParameter = intParameter, stringParameter = stringParameter };
+        int i = events.Count;
+        while (i > 0 && events[i - 1].time > time) i--;
+        events.Insert(i, e);
+        return this;
+    }
+
+    /// <summary>Adds an on/off track; keys in time order.</summary>
+    public AnimationClip AddTrack(string path, params (float time, bool active)[] keys)
+    {
+        tracks.Add(new ActiveTrack { path = path, keys = new List<(float, bool)>(keys) });
+        return this;
+    }
+
+    /// <summary>Adds a pose curve; keys in time order.</summary>
+    public AnimationClip AddCurve(string key, params (float time, float value)[] keys)
+    {
+        pose.Add(new PoseCurve { key = key, keys = new List<(float, float)>(keys) });
+        return this;
     }
 }

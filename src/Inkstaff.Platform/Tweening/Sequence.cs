@@ -6,9 +6,9 @@ namespace Inkstaff.Platform;
 /// AppendCallback a call at the end. The sequence owns the tweens placed in it (they stop being
 /// run on their own, their own real-time setting is ignored, their delays and loops count).
 /// Build it right after making it: items added once it plays are refused (logged).
-/// <para>Without a target of its own the sequence takes the target of its first tween that has
-/// one, so <see cref="Tween.KillAll"/> on that target kills the whole sequence. A placed tween
-/// whose target is destroyed is dropped silently; the rest plays on.</para>
+/// <para><see cref="Tween.KillAll"/> kills a whole sequence for its own target and for the target
+/// of any tween placed in it that has not finished. A placed tween whose target is destroyed is
+/// dropped silently and the rest plays on; the sequence itself dies with its own target only.</para>
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -73,7 +73,6 @@ public sealed class Sequence : Tween
             tween.loops = 1;
         }
         tween.owner = this;
-        Target ??= tween.Target;
         lastStart = at;
         var end = at + tween.Span;
         if (end > Duration) Duration = end;
@@ -103,14 +102,15 @@ public sealed class Sequence : Tween
         if (loop != lastLoop)
         {
             // Finish the pass before (its last callbacks), then rewind for the new one.
-            if (lastLoop >= 0) { Play(Duration); if (!IsActive) return; RewindItems(); }
+            if (lastLoop >= 0) { Play(Duration, end: true); if (!IsActive) return; RewindItems(); }
             lastLoop = loop;
         }
         var t = ease == Ease.Linear || Duration <= 0f ? localTime : Easing.Evaluate(ease, localTime / Duration) * Duration;
-        Play(t);
+        Play(t, localTime >= Duration);
     }
 
-    void Play(float t)
+    /// <summary>Plays the items up to <paramref name="t"/>; at the end every item finishes, whatever the rounding of its place.</summary>
+    void Play(float t, bool end = true)
     {
         for (int i = 0; i < items.Count; i++)
         {
@@ -127,11 +127,24 @@ public sealed class Sequence : Tween
             if (!tw.IsActive) { it.done = true; continue; }
             if (tw.TargetGone) { tw.IsActive = false; it.done = true; continue; }
             var local = t - it.at - tw.delay;
-            if (local < 0f) continue;
-            tw.SeekTo(local, forceEnd: false);
+            if (local < 0f && !end) continue;
+            tw.SeekTo(local, forceEnd: end);
             if (!tw.IsActive) it.done = true;
             if (!IsActive) return;
         }
+    }
+
+    /// <summary>True when the target is one of a placed tween that has not finished.</summary>
+    internal bool Involves(object target)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var tw = items[i].tween;
+            if (tw == null || items[i].done) continue;
+            if (ReferenceEquals(tw.Target, target)) return true;
+            if (tw is Sequence inner && inner.Involves(target)) return true;
+        }
+        return false;
     }
 
     internal override void Rewind()
@@ -146,7 +159,7 @@ public sealed class Sequence : Tween
         foreach (var it in items)
         {
             // Tweens killed from outside stay dead.
-            if (it.tween != null && !it.tween.IsComplete) continue;
+            if (it.tween != null && !it.tween.IsActive && !it.tween.IsComplete) continue;
             it.done = false;
             it.tween?.Rewind();
         }

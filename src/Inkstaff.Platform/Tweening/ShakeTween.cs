@@ -32,11 +32,14 @@ internal sealed class ShakeTween : Tween
         // At least out and back, however short the shake.
         legs = Math.Max(2, (int)MathF.Round(vibrato * Duration));
         ease = Ease.Linear;
+        // The rest position is where the caller left it, before any other tween of this frame moves it.
+        rest = transform.localPosition;
     }
 
     private protected override void Begin()
     {
-        rest = transform.localPosition;
+        // A shake that starts later (after a delay, or inside a sequence) shakes around where it is then.
+        if (delay > 0f || owner != null) rest = transform.localPosition;
         StartPath();
     }
 

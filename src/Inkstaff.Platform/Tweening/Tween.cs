@@ -173,8 +173,9 @@ public abstract class Tween : IYieldInstruction
         => Run(new ValueTween<Color>(getter, setter, to, duration, target, LerpColor));
 
     /// <summary>
-    /// Shakes a transform's local position around where it is when the shake starts, and puts it
-    /// back there exactly at the end or when killed. <paramref name="vibrato"/> is direction changes
+    /// Shakes a transform's local position around where it is when the shake is made (or when it
+    /// starts, after a delay or inside a sequence), and puts it back there exactly at the end or
+    /// when killed. <paramref name="vibrato"/> is direction changes
     /// per second; <paramref name="randomness"/> (degrees) spreads each swing around the opposite
     /// of the last; <paramref name="fullRandom"/> picks every direction at random instead;
     /// <paramref name="fadeOut"/> shrinks the swings to nothing by the end.

@@ -53,7 +53,7 @@ public sealed class TweenSystem
         for (int i = 0; i < n && i < tweens.Count; i++)
         {
             var t = tweens[i];
-            if (!Runs(t) || !ReferenceEquals(t.Target, target)) continue;
+            if (!Runs(t) || !Of(t, target)) continue;
             t.Kill(complete);
             killed++;
         }
@@ -63,9 +63,11 @@ public sealed class TweenSystem
     internal bool IsTweening(object target)
     {
         for (int i = 0; i < tweens.Count; i++)
-            if (Runs(tweens[i]) && ReferenceEquals(tweens[i].Target, target)) return true;
+            if (Runs(tweens[i]) && Of(tweens[i], target)) return true;
         return false;
     }
+
+    static bool Of(Tween t, object target) => ReferenceEquals(t.Target, target) || (t is Sequence s && s.Involves(target));
 
     internal void Clear()
     {

@@ -3,11 +3,15 @@ namespace Inkstaff.Platform;
 /// <summary>A call fired when a clip's playhead passes <see cref="time"/> (seconds).</summary>
 public sealed class AnimationEvent
 {
+    /// <summary>Seconds into the clip.</summary>
     public float time;
     /// <summary>Name of the operation to call ("F_Ani_屏幕震动").</summary>
     public string function = "";
+    /// <summary>A number argument.</summary>
     public float floatParameter;
+    /// <summary>A whole-number argument.</summary>
     public int intParameter;
+    /// <summary>A text argument.</summary>
     public string stringParameter = "";
 }
 
@@ -17,6 +21,7 @@ public sealed class AnimationEvent
 /// </summary>
 public sealed class ActiveTrack
 {
+    /// <summary>Child path below the animator's object ("Body/攻击判断1").</summary>
     public string path = "";
     /// <summary>(time in seconds, active) keys, sorted by time; the value holds until the next key.</summary>
     public List<(float time, bool active)> keys = new();
@@ -37,7 +42,9 @@ public sealed class ActiveTrack
 /// <summary>A named float curve the art reads (a limb's swing, a body's lift), linear between keys.</summary>
 public sealed class PoseCurve
 {
+    /// <summary>The name the art asks for.</summary>
     public string key = "";
+    /// <summary>(time in seconds, value) keys, sorted by time.</summary>
     public List<(float time, float value)> keys = new();
 
     /// <summary>The value at <paramref name="t"/> seconds; the end keys hold outside the keyed range.</summary>
@@ -59,13 +66,17 @@ public sealed class PoseCurve
 /// <summary>A clip: a length, a loop flag, events, object tracks and pose curves.</summary>
 public sealed class AnimationClip
 {
+    /// <summary>Name by which states refer to the clip and game code looks up its length.</summary>
     public string name = "";
     /// <summary>Seconds of one pass at speed 1.</summary>
     public float length = 1f;
+    /// <summary>A looping clip starts over at its end and never ends by itself.</summary>
     public bool loop;
     /// <summary>Events in time order.</summary>
     public List<AnimationEvent> events = new();
+    /// <summary>On/off tracks of child objects.</summary>
     public List<ActiveTrack> tracks = new();
+    /// <summary>Pose curves read by code-drawn art.</summary>
     public List<PoseCurve> pose = new();
 
     /// <summary>The pose curve of a key, or null.</summary>

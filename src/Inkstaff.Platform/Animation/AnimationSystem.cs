@@ -8,6 +8,7 @@ public sealed class AnimationSystem
     bool ticking;
     bool holes;
 
+    /// <summary>Made by the engine; registers the clip-file loader with <see cref="Resources"/>.</summary>
     public AnimationSystem()
     {
         // Resources.Load<AnimatorController>("clips/X") reads the same files, through the same cache.

@@ -100,6 +100,7 @@ public sealed class Animator : Component
         return clip.length > 0f ? time / clip.length : 1f;
     }
 
+    /// <summary>True when the current state has this name.</summary>
     public bool IsInState(string stateName) => CurrentStateName == stateName;
 
     /// <summary>All clips of the controller (for length lookups by clip name).</summary>

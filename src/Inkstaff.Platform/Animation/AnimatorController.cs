@@ -3,7 +3,9 @@ namespace Inkstaff.Platform;
 /// <summary>One animation state: a clip, a speed, and the state that follows a non-looping clip's end.</summary>
 public sealed class AnimatorState
 {
+    /// <summary>Name that Play and triggers use.</summary>
     public string name = "";
+    /// <summary>Name of the clip the state plays.</summary>
     public string clip = "";
     /// <summary>Multiplies the animator's speed in this state.</summary>
     public float speed = 1f;
@@ -18,11 +20,15 @@ public sealed class AnimatorState
 /// </summary>
 public sealed class AnimatorController
 {
+    /// <summary>Name for log lines.</summary>
     public string name = "";
     /// <summary>State an animator enters on its first tick when nothing was played; "" means the first state.</summary>
     public string defaultState = "";
+    /// <summary>Every clip, in file order.</summary>
     public List<AnimationClip> clips = new();
+    /// <summary>Every state, in file order.</summary>
     public List<AnimatorState> states = new();
+    /// <summary>Trigger name → name of the state it starts.</summary>
     public Dictionary<string, string> triggers = new();
 
     /// <summary>The state of a name, or null.</summary>

@@ -82,13 +82,16 @@ internal static class ClipFile
         }
         catch (ClipFileException e)
         {
-            return Fail(path, $"clip file {path}: {e.Message}");
+            return Fail(path, $"clip file {FileName(path)}: {e.Message}");
         }
         catch (JsonException e)
         {
-            return Fail(path, $"clip file {path}: not valid JSON (line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}): {e.Message}");
+            return Fail(path, $"clip file {FileName(path)}: not valid JSON (line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}): {e.Message}");
         }
     }
+
+    /// <summary>The content-relative file of a resource path ("clips/Player.json").</summary>
+    static string FileName(string path) => System.IO.Path.HasExtension(path) ? path : path + ".json";
 
     static AnimatorController? Fail(string path, string message)
     {
@@ -116,7 +119,7 @@ internal static class ClipFile
             if (root.ValueKind != JsonValueKind.Object) throw Error("", "the file must hold one JSON object");
             Unknown(root, RootFields, "");
 
-            var c = new AnimatorController { name = OptionalString(root, "controller", "") ?? System.IO.Path.GetFileName(path) };
+            var c = new AnimatorController { name = OptionalString(root, "controller", "") ?? System.IO.Path.GetFileNameWithoutExtension(path) };
 
             var clips = RequiredArray(root, "clips", "");
             int i = 0;
@@ -321,7 +324,7 @@ internal static class ClipFile
         {
             foreach (var p in obj.EnumerateObject())
                 if (Array.IndexOf(known, p.Name) < 0)
-                    Log.Warning($"clip file {path}: {Join(where, p.Name)}: unknown field ignored");
+                    Log.Warning($"clip file {FileName(path)}: {Join(where, p.Name)}: unknown field ignored");
         }
 
         // "clips[2].name", "clip \"X\": length", "clip \"X\": events[0].time"

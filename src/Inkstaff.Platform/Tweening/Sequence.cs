@@ -51,12 +51,19 @@ public sealed class Sequence : Tween
     }
 
     // The settings again, returning the sequence so a chain can go on with Append.
+    /// <summary>As <see cref="Tween.SetEase"/>, returning the sequence.</summary>
     public new Sequence SetEase(Ease value) { base.SetEase(value); return this; }
+    /// <summary>As <see cref="Tween.SetDelay"/>, returning the sequence.</summary>
     public new Sequence SetDelay(float seconds) { base.SetDelay(seconds); return this; }
+    /// <summary>As <see cref="Tween.SetRealTime"/>, returning the sequence.</summary>
     public new Sequence SetRealTime(bool value = true) { base.SetRealTime(value); return this; }
+    /// <summary>As <see cref="Tween.SetLoops"/>, returning the sequence.</summary>
     public new Sequence SetLoops(int count) { base.SetLoops(count); return this; }
+    /// <summary>As <see cref="Tween.SetTarget"/>, returning the sequence.</summary>
     public new Sequence SetTarget(object target) { base.SetTarget(target); return this; }
+    /// <summary>As <see cref="Tween.OnComplete"/>, returning the sequence.</summary>
     public new Sequence OnComplete(Action callback) { base.OnComplete(callback); return this; }
+    /// <summary>As <see cref="Tween.OnUpdate"/>, returning the sequence.</summary>
     public new Sequence OnUpdate(Action callback) { base.OnUpdate(callback); return this; }
 
     Sequence Place(float at, Tween tween)

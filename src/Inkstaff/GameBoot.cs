@@ -61,6 +61,7 @@ public static class GameBoot
     {
         // On a return to the menu the running game manager stays and this copy removes itself.
         new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
         GameObject.Instantiate(Templates.Get("UI/UI_MainMenu")!);
     }
 }

@@ -70,6 +70,31 @@ public class FlowJourneyTests
         }
     }
 
+    [Fact]
+    public void A_locked_boss_room_exit_lets_the_hero_through_only_after_the_boss_falls()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        rig.GM.F_重新开始();
+        var table = MyDataManager.Instance._Data_Scene;
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == table._List_MapName[1] && GameManager._CanPlay));
+        rig.Seconds(1f);
+        var exit = Zone(2);
+        exit._IsBoss房 = true;
+        var outside = rig.PlayerPos;
+
+        rig.PC.transform.position = exit.transform.position;
+        rig.Seconds(0.5f);
+        Assert.DoesNotContain(rig.Lines, l => l.StartsWith("_NextMapID="));
+        Assert.True(GameManager._Can传送);
+
+        rig.PC.transform.position = outside;
+        rig.Seconds(0.2f);
+        exit._Boss已击败 = true;
+        rig.PC.transform.position = exit.transform.position;
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == table._List_MapName[2], 240));
+    }
+
     /// <summary>The string stored under a key, wherever the settings file nests it.</summary>
     static string? FindString(JsonElement e, string key)
     {

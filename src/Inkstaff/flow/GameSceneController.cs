@@ -24,12 +24,48 @@ public class GameSceneController : Behaviour
     public Transform? _Tsf_左边界;
     public Transform? _Tsf_右边界;
 
+    /// <summary>Night colouring of the backdrop (a map property).</summary>
+    public bool _夜色;
+    /// <summary>Top of the walkable ground in world y (a map property); the backdrop stands on it.</summary>
+    public float _地面上沿 = 3.3f;
+    /// <summary>Height of the rig: the vertical centre of the map's frame, so the view shows the frame.</summary>
+    public float _镜头Y;
+
     public bool _保持中间;
     public float _CameraMaxX;
     public float _CameraMinX;
 
     /// <summary>The controller of the active map, or none (main menu).</summary>
     public static GameSceneController? _mInstance;
+
+    protected override void Awake()
+    {
+        // Placed from a map rectangle: its edges are the boundaries, its middle the camera height.
+        var frame = GetComponent<BoxCollider2D>();
+        if (frame != null)
+        {
+            var (min, max) = frame.bounds;
+            if (_Tsf_左边界 != null && _Tsf_左边界.parent == transform && _Tsf_左边界.localPosition == Vector2.Zero)
+                _Tsf_左边界.position = new Vector2(min.X, _Tsf_左边界.position.Y);
+            if (_Tsf_右边界 != null && _Tsf_右边界.parent == transform && _Tsf_右边界.localPosition == Vector2.Zero)
+                _Tsf_右边界.position = new Vector2(max.X, _Tsf_右边界.position.Y);
+            _镜头Y = (min.Y + max.Y) * 0.5f;
+        }
+        F_设置背景(_Tsf_背景层远1);
+        F_设置背景(_Tsf_背景层远);
+        F_设置背景(_Tsf_背景层近);
+        F_设置背景(_Tsf_场景层);
+        F_设置背景(_Tsf_前景层);
+        F_放置镜头(transform.position.X);
+    }
+
+    void F_设置背景(Transform? layer)
+    {
+        var art = layer?.GetComponent<ParallaxLayerRenderer>();
+        if (art == null) return;
+        art.夜色 = _夜色;
+        art.groundTop = _地面上沿;
+    }
 
     protected override void Start()
     {
@@ -77,7 +113,7 @@ public class GameSceneController : Behaviour
     void F_放置镜头(float x)
     {
         if (_Tsf_CameraPos == null) return;
-        _Tsf_CameraPos.position = new Vector2(x, 0f);
+        _Tsf_CameraPos.position = new Vector2(x, _镜头Y);
         _Tsf_CameraPos.z = 镜头Z;
     }
 

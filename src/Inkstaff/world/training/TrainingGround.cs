@@ -1,0 +1,115 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// The training ground "训练场": a walled strip of ground with the camera rig and its layers, the
+/// hero, a dummy to strike and freeze, and a turret that shoots and swings on a beat.
+/// </summary>
+public static class TrainingGround
+{
+    public const string SceneName = "训练场";
+    /// <summary>Outside the map table's numbers, so the game's flow never mistakes it for a map.</summary>
+    public const int BuildIndex = 100;
+
+    public const float 左 = 0f, 右 = 40f, 地面下 = 0.2f, 地面上 = 3.3f;
+    public static readonly Vector2 玩家起点 = new(6f, 1.5f);
+    public static readonly Vector2 木人位置 = new(11f, 1.6f);
+    public static readonly Vector2 第二木人位置 = new(15f, 2.4f);
+    public static readonly Vector2 箭塔位置 = new(30f, 1.5f);
+
+    public static void Register()
+    {
+        Templates.Register("C_训练木人", Build木人);
+        Templates.Register("C_训练箭塔", Build箭塔);
+        var scenes = Engine.Current?.Scenes;
+        if (scenes != null && !scenes.Has(SceneName))
+            scenes.Register(new SceneDefinition(SceneName, BuildIndex, null, Build));
+    }
+
+    /// <summary>Builds the scene's content into the active scene.</summary>
+    public static void Build(Scene scene)
+    {
+        var gm = GameManager.Instance;
+        _ = AudioManager.Instance;
+        InputContrl.Instance.F_IsOK();
+
+        Prefab.Build(Templates.Get("GameSceneController")!, null, new Vector2((左 + 右) * 0.5f, 4f),
+            root => { var box = root.GetComponent<BoxCollider2D>(); if (box != null) box.size = new Vector2(右 - 左, 8f); });
+
+        F_墙(new Vector2(左 - 0.5f, 2f), new Vector2(1f, 8f));
+        F_墙(new Vector2(右 + 0.5f, 2f), new Vector2(1f, 8f));
+        F_墙(new Vector2((左 + 右) * 0.5f, 地面下 - 0.5f), new Vector2(右 - 左, 1f));
+        F_墙(new Vector2((左 + 右) * 0.5f, 地面上 + 0.5f), new Vector2(右 - 左, 1f));
+
+        GameObject.Instantiate(Templates.Get("C_训练木人")!, 木人位置);
+        GameObject.Instantiate(Templates.Get("C_训练木人")!, 第二木人位置);
+        GameObject.Instantiate(Templates.Get("C_训练箭塔")!, 箭塔位置);
+        new GameObject("说明牌").AddComponent<训练场说明牌>().transform.position = new Vector2(2.2f, 3.4f);
+
+        // The spell is open in the training ground (in memory only: nothing here is saved).
+        MyDataManager.Instance._PlayerData._教程_定身术教程 = true;
+
+        var pc = gm._PC;
+        if (pc == null || pc.IsDestroyed)
+        {
+            var go = GameObject.Instantiate(Templates.Get("Player")!, gm.transform);
+            pc = go.GetComponent<PlayerController>()!;
+            gm._PC = pc;
+            gm.F_注册本关卡玩家(pc);
+        }
+        pc.gameObject.SetActive(true);
+        pc._Rb2D.position = 玩家起点;
+        GameManager._CanPlay = true;
+        gm.F_解锁定身术();
+    }
+
+    static void F_墙(Vector2 centre, Vector2 size)
+    {
+        var go = new GameObject("墙");
+        go.transform.position = centre;
+        go.AddComponent<BoxCollider2D>().size = size;
+    }
+
+    static void Build木人(GameObject root)
+    {
+        root.layer = Layers.NameToLayer("Enemy");
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.bodyType = BodyType.Kinematic;
+        var box = root.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.9f, 0.7f);
+        box.offset = new Vector2(0f, 0.3f);
+        var art = root.AddComponent<木人Renderer>();
+        art.sortingOrder = 5;
+        var seal = root.AddChild("定身特效");
+        var sealArt = seal.AddComponent<SpriteRenderer>();
+        sealArt.sprite = SealArt.定身印;
+        sealArt.sortingOrder = 6;
+        seal.SetActive(false);
+        var dummy = root.AddComponent<C_训练木人>();
+        dummy._Art = art;
+        dummy._GO_定身特效 = seal;
+    }
+
+    static void Build箭塔(GameObject root)
+    {
+        root.layer = 3;
+        var box = root.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(1.2f, 0.7f);
+        box.offset = new Vector2(0f, 0.3f);
+        var art = root.AddComponent<箭塔Renderer>();
+        art.sortingOrder = 5;
+        // The arm's reach: a strip in front of the tower.
+        var arm = root.AddChild("攻击判断", new Vector2(-1.6f, 0.35f));
+        var rb = arm.AddComponent<Rigidbody2D>();
+        rb.bodyType = BodyType.Kinematic;
+        var shape = arm.AddComponent<BoxCollider2D>();
+        shape.isTrigger = true;
+        shape.size = new Vector2(2.4f, 1.2f);
+        var hit = arm.AddComponent<C_攻击判断>();
+        var turret = root.AddComponent<C_训练箭塔>();
+        turret._C_攻击判断 = hit;
+        turret._Art = art;
+    }
+}

@@ -73,6 +73,17 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip once over whatever this channel is playing, at volume × <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f) => Engine.Current?.Audio.PlayOneShot(this, oneShot, volumeScale);
 
+    /// <summary>Takes over another channel's settings (clip, volume, loop, mute, pause rule), e.g. for a caller-owned copy of a channel.</summary>
+    public void CopySettings(AudioSource from)
+    {
+        clip = from.clip;
+        loop = from.loop;
+        playOnAwake = from.playOnAwake;
+        volume = from.volume;
+        mute = from.mute;
+        ignoreListenerPause = from.ignoreListenerPause;
+    }
+
     internal override void InternalAwake() { if (playOnAwake && gameObject.activeInHierarchy) Play(); }
     internal override void InternalDestroy() => Engine.Current?.Audio.Stop(this);
     // Like an enabled channel, a playOnAwake channel starts again each time its object is switched on.

@@ -12,7 +12,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 {
     sealed class Voice
     {
-        public required RaylibAudioClip clip;
         public RaylibAudioClip.Slot? slot;
         public Music music;
         public bool paused;
@@ -24,6 +23,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     readonly Dictionary<AudioClip, RaylibAudioClip> clips = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Voice> voices = new();
     readonly List<int> finished = new();
+    readonly Stack<Voice> spare = new(); // voices are reused: plays happen during play, which must not allocate
     int next = 1;
     bool disposed;
 
@@ -38,11 +38,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         if (disposed) return 0;
         var data = Prepare(clip);
         if (!data.valid) return 0;
-        var voice = new Voice { clip = data, remaining = data.seconds + EndMargin };
+        var voice = spare.Count > 0 ? spare.Pop() : new Voice();
+        voice.slot = null;
+        voice.paused = false;
+        voice.remaining = data.seconds + EndMargin;
         if (loop)
         {
             voice.music = data.OpenLoop();
-            if (!Raylib.IsMusicValid(voice.music)) return 0;
+            if (!Raylib.IsMusicValid(voice.music)) { spare.Push(voice); return 0; }
             Raylib.SetMusicVolume(voice.music, volume);
             Raylib.PlayMusicStream(voice.music);
         }
@@ -68,6 +71,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         if (!voices.Remove(id, out var v)) return;
         Release(v);
+        spare.Push(v);
     }
 
     void Release(Voice v)

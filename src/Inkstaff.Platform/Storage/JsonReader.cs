@@ -83,9 +83,13 @@ internal static class JsonReader
             return t == typeof(float) ? (object)(float)d : d;
         }
         if (e.ValueKind != JsonValueKind.Number) throw Mismatch(path, t, e);
-        if (!e.TryGetDouble(out d) || !double.IsFinite(d)) throw OutOfRange(path, t, e);
-        if (t == typeof(double)) return d;
-        var f = (float)d;
+        if (t == typeof(double))
+        {
+            if (!e.TryGetDouble(out d) || !double.IsFinite(d)) throw OutOfRange(path, t, e);
+            return d;
+        }
+        // Parsed straight to float: going through double could round twice and miss the written value.
+        var f = float.Parse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
         if (!float.IsFinite(f)) throw OutOfRange(path, t, e);
         return f;
     }

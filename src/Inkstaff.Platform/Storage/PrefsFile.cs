@@ -124,8 +124,8 @@ internal static class PrefsFile
     {
         var raw = e.GetRawText();
         if (!JsonText.IsFloatLiteral(raw) && e.TryGetInt32(out var i)) return PrefValue.Of(i);
-        e.TryGetDouble(out var d);
-        return PrefValue.Of((float)d);
+        var f = float.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return PrefValue.Of(float.IsFinite(f) ? f : 0f);
     }
 
     static string ToJson(Dictionary<string, PrefValue> values)

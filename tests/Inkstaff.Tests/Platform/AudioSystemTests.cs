@@ -160,12 +160,16 @@ public sealed class AudioSystemTests : IDisposable
     [Fact]
     public void Destroying_or_deactivating_a_channel_stops_its_voices()
     {
+        var template = Channel("SFX");
+        template.volume = 0.4f;
+        template.loop = true;
         var copy = Channel("SFX(Clone)");
+        copy.CopySettings(template); // a caller-owned copy of the effect channel
         copy.clip = Clip("entrance", 5f);
-        copy.loop = true;
         copy.Play();
+        Assert.Equal(new PlayedSound(0, "SFX(Clone)", "entrance", 0.4f, true), Recorder.Played[0]);
         copy.PlayOneShot(Clip("hit", 5f));
-        var other = Channel("SFX");
+        var other = template;
         other.PlayOneShot(Clip("hit", 5f));
 
         GameObject.Destroy(copy.gameObject);

@@ -27,6 +27,9 @@ public readonly struct Envelope
 
     const float EdgeFade = 0.004f;
 
+    /// <summary>True for <see cref="Flat"/>.</summary>
+    internal bool IsFlat => kind == Kind.Flat;
+
     /// <summary>The level (0..1) at <paramref name="t"/> seconds into a sound lasting <paramref name="duration"/> seconds.</summary>
     public float At(float t, float duration)
     {

@@ -36,6 +36,9 @@ public sealed partial class Synth
         return this;
     }
 
+    /// <summary>Takes out the slow drift and offset that pink and brown noise leave (a 15 Hz high-pass), giving back headroom.</summary>
+    public Synth RemoveDc() => HighPass(15f);
+
     /// <summary>
     /// Resonant band-pass (state-variable filter) around <paramref name="center"/> Hz, unity gain at the
     /// centre; higher <paramref name="q"/> rings narrower (whistling wind). The centre may glide to <paramref name="centerEnd"/>.

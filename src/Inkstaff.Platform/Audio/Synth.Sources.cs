@@ -17,6 +17,8 @@ public sealed partial class Synth
         int s = Index(start), n = Count(s, duration);
         if (n == 0) return this;
         var buf = Scratch(n);
+        bool seamless = Seamless(duration, env) && fromHz == toHz;
+        if (seamless) fromHz = toHz = SnapToLoop(fromHz);
         if (wave == Waveform.Sine && fromHz == toHz) SteadySine(buf, fromHz, 1.0);
         else
         {
@@ -30,7 +32,7 @@ public sealed partial class Synth
                 f *= ratio;
             }
         }
-        env.Apply(buf, SampleRate);
+        if (!seamless) env.Apply(buf, SampleRate);
         AddSpan(s, buf, amp);
         return this;
     }
@@ -87,9 +89,11 @@ public sealed partial class Synth
     {
         int s = Index(start), n = Count(s, duration);
         if (n == 0) return this;
-        var buf = Scratch(n);
+        bool seamless = Seamless(duration, env);
+        int overlap = seamless ? Math.Min(Index(SeamCrossfade), n) : 0;
+        var buf = Scratch(n + overlap);
         float b0 = 0, b1 = 0, b2 = 0, brown = 0;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < buf.Length; i++)
         {
             float w = rng.Signed();
             switch (color)
@@ -108,6 +112,17 @@ public sealed partial class Synth
                 default: buf[i] = w; break;
             }
         }
+        if (seamless)
+        {
+            // The extra stretch past the end fades out over the start while the start fades in.
+            for (int i = 0; i < overlap; i++)
+            {
+                float t = (i + 0.5f) / overlap;
+                buf[i] = buf[i] * MathF.Sqrt(t) + buf[n + i] * MathF.Sqrt(1f - t);
+            }
+            AddSpan(s, buf[..n], amp);
+            return this;
+        }
         env.Apply(buf, SampleRate);
         AddSpan(s, buf, amp);
         return this;
@@ -123,6 +138,8 @@ public sealed partial class Synth
         int s = Index(start), n = Count(s, duration);
         if (n == 0) return this;
         var buf = Scratch(n);
+        bool seamless = Seamless(duration, env) && indexDecay <= 0f;
+        if (seamless) { ratio = SnapToLoop(carrier * ratio) / SnapToLoop(carrier); carrier = SnapToLoop(carrier); }
         // The modulator (with its falling depth) by recursion, then one sin per sample for the carrier.
         double fall = indexDecay > 0f ? Math.Exp(-1.0 / (indexDecay * SampleRate)) : 1.0;
         SteadySine(buf, carrier * (double)ratio, fall, index);
@@ -133,7 +150,7 @@ public sealed partial class Synth
             pc += wc;
             if (pc >= TwoPi) pc -= TwoPi;
         }
-        env.Apply(buf, SampleRate);
+        if (!seamless) env.Apply(buf, SampleRate);
         AddSpan(s, buf, amp);
         return this;
     }

@@ -85,6 +85,15 @@ public sealed partial class Synth
         return Math.Max(n, 0);
     }
 
+    // A source lasting the whole of a looping buffer must join itself at the seam: steady tones are
+    // tuned to a whole number of cycles per loop (a shift of a fraction of a hertz) and lose their
+    // edge fades, noise overlaps its own start with a crossfade.
+    bool Seamless(float duration, Envelope env) => Loop && duration < 0f && env.IsFlat && length > 0;
+
+    float SnapToLoop(float hz) => Math.Max(1f, MathF.Round(hz * Duration)) / Duration;
+
+    const float SeamCrossfade = 0.05f;
+
     float[] scratch = [];
 
     /// <summary>A zeroed work buffer of <paramref name="n"/> samples, reused between sources.</summary>

@@ -131,6 +131,26 @@ public sealed class AudioSynthTests
         Assert.Equal(0f, RmsOf(once, 0, Rate / 2));
     }
 
+    [Theory]
+    [InlineData(Waveform.Sine)]
+    [InlineData(Waveform.Triangle)]
+    [InlineData(Waveform.Saw)]
+    public void A_whole_length_drone_and_noise_join_themselves_at_the_loop_point(Waveform wave)
+    {
+        var loop = new Synth(0.37f) { Loop = true }
+            .Tone(wave, 97.3f, 0.4f)
+            .FM(130.1f, 1.5f, 2f, 0.2f)
+            .Noise(NoiseColor.Brown, 0.3f)
+            .LowPass(3000f).ToArray();
+        int n = loop.Length;
+        float seam = Math.Abs(loop[0] - loop[n - 1]);
+        float largest = 0f;
+        for (int i = 1; i < n; i++) largest = Math.Max(largest, Math.Abs(loop[i] - loop[i - 1]));
+        Assert.True(seam <= largest, $"seam step {seam} stands out (largest inside {largest})");
+        Assert.True(Math.Abs(loop[n / 2]) + Math.Abs(loop[0]) > 0f);
+        Assert.True(RmsOf(loop, 0, 40) > 0.05f); // no fade-in dip at the seam
+    }
+
     [Fact]
     public void A_clip_made_later_knows_its_length_and_builds_once()
     {

@@ -184,6 +184,46 @@ public sealed class AudioSystemTests : IDisposable
         Assert.Empty(On("SFX"));
     }
 
+    /// <summary>A backend that keeps no record, so only the audio system's own allocations show.</summary>
+    sealed class QuietBackend : IAudioBackend
+    {
+        readonly bool[] live = new bool[4096];
+        int next = 1;
+        public int Play(AudioClip clip, float volume, bool loop, string channel) { live[next] = true; return next++; }
+        public void Stop(int voice) => live[voice] = false;
+        public void SetVolume(int voice, float volume) { }
+        public void SetPaused(int voice, bool paused) { }
+        public bool IsPlaying(int voice) => live[voice] && voice % 3 != 0;
+        public void Update() { }
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void Steady_play_allocates_nothing_per_frame()
+    {
+        using var quiet = new Engine(new HeadlessBackend(new QuietBackend()));
+        var bgm = Channel("BGM", ignorePause: true);
+        bgm.clip = Clip("music", 60f);
+        bgm.loop = true;
+        bgm.Play();
+        var sfx = Channel("SFX");
+        var hit = Clip("hit", 0.05f);
+        for (int i = 0; i < 8; i++) sfx.PlayOneShot(Clip("long", 60f));
+        for (int i = 0; i < 30; i++) { sfx.PlayOneShot(hit); quiet.Audio.Tick(); } // warm the tables up
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            bgm.volume = 1f - i / 400f; // a fade tween sets the volume every frame
+            sfx.mute = i % 50 == 0;
+            AudioSystem.pause = i % 20 < 10;
+            _ = sfx.isPlaying;
+            if (i % 10 == 0) sfx.PlayOneShot(hit);
+            quiet.Audio.Tick();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Playing_without_a_clip_stops_the_channel_and_a_playOnAwake_channel_starts_itself()
     {

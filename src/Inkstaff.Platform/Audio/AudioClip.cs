@@ -22,8 +22,6 @@ public sealed class AudioClip
     /// <summary>True once the samples exist.</summary>
     public bool IsReady => ready != null || (pending?.IsValueCreated ?? false);
 
-    internal object? backendData;
-
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
         this.name = name ?? "";
@@ -49,7 +47,10 @@ public sealed class AudioClip
         }, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
-    /// <summary>Starts building the samples on a worker thread (no effect when they exist or are being built); returns the clip.</summary>
+    /// <summary>
+    /// Starts building the samples on a worker thread (no effect when they exist or are being built);
+    /// returns the clip. The recipe then runs off the main thread, so it must use nothing of the engine.
+    /// </summary>
     public AudioClip Prepare()
     {
         if (pending != null && !pending.IsValueCreated) ThreadPool.QueueUserWorkItem(static p => _ = ((Lazy<float[]>)p!).Value, pending);

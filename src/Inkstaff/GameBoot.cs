@@ -34,7 +34,7 @@ public static class GameBoot
         Templates.Register("UI/UI_MainMenu", UI_MainMenu.BuildTemplate);
         if (!Templates.Has("UI/UI_InGame")) Templates.Register("UI/UI_InGame", UI_InGame.BuildTemplate);
 
-        // Stand-ins until the player's own templates are registered above: they keep maps
+        // Stand-ins for templates whose owners have not registered theirs: they keep maps
         // loadable and the flow testable.
         if (!Templates.Has("Player")) Templates.Register("Player", StandInPlayer);
         if (!Templates.Has("GameSceneController")) Templates.Register("GameSceneController", static _ => { });

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Inkstaff.Platform;
 
 /// <summary>What a sprite renderer hands to its art when it draws.</summary>
@@ -15,6 +13,9 @@ public readonly struct SpriteContext
 
     /// <summary>A pose value of the current clip, or <paramref name="fallback"/>.</summary>
     public float Pose(string key, float fallback = 0f) => Animator?.GetPose(key, fallback) ?? fallback;
+
+    /// <summary>An art colour tinted by the renderer's colour (its alpha included).</summary>
+    public Color Tint(Color artColor) => artColor * Color;
 }
 
 /// <summary>

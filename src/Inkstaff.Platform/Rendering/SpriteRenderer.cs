@@ -1,11 +1,10 @@
-using System.Numerics;
-
 namespace Inkstaff.Platform;
 
 /// <summary>Draws a <see cref="Sprite"/> at its object's world position and scale.</summary>
 public sealed class SpriteRenderer : Renderer
 {
     public Sprite? sprite;
+    /// <summary>Tint handed to the art; its alpha fades the whole drawing.</summary>
     public Color color = Color.White;
     public bool flipX, flipY;
 

@@ -10,7 +10,7 @@ public sealed class RaylibBackend : IPlatformBackend
     const int MinWidth = 640, MinHeight = 360;
     const int TargetFps = 60;
 
-    readonly RaylibRenderBackend render;
+    readonly RaylibRenderBackend? render;
     readonly RaylibInput input = new();
     bool disposed;
 
@@ -20,7 +20,15 @@ public sealed class RaylibBackend : IPlatformBackend
         Audio = audio;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Without a display Raylib fails inside InitWindow in a way that takes the process down, so ask first.
+        if (!DisplayAvailable) { Log.Error("window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY is not set)"); return; }
         Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            // No OpenGL: the run ends at once instead of drawing into nothing.
+            Log.Error("window could not be opened");
+            return;
+        }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (pause menu); closing is the window's own button.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -28,52 +36,71 @@ public sealed class RaylibBackend : IPlatformBackend
         render = new RaylibRenderBackend();
     }
 
+    /// <summary>False on a Linux or BSD machine with no X or Wayland display to open a window on.</summary>
+    public static bool DisplayAvailable
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+            return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        }
+    }
+
     public bool IsHeadless => false;
-    public bool ShouldClose => !disposed && Raylib.WindowShouldClose();
+    /// <summary>True when the window opened; without it every frame is empty and the run ends.</summary>
+    public bool IsWindowReady => render != null && !disposed;
+    public bool ShouldClose => !IsWindowReady || Raylib.WindowShouldClose();
     public IRenderBackend? Renderer => render;
     public IAudioBackend Audio { get; }
 
     /// <summary>True while the window has the keyboard focus.</summary>
-    public bool IsFocused => Raylib.IsWindowFocused();
+    public bool IsFocused => IsWindowReady && Raylib.IsWindowFocused();
     /// <summary>True when the window covers the screen.</summary>
-    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+    public bool IsFullscreen => IsWindowReady && (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen());
     /// <summary>Window size in screen pixels.</summary>
-    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public Vector2 WindowSize => IsWindowReady ? new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : Vector2.Zero;
     /// <summary>Number of characters the font was prepared with.</summary>
-    public int FontGlyphCount => render.GlyphCount;
+    public int FontGlyphCount => render?.GlyphCount ?? 0;
 
     /// <summary>
     /// Switches between a window and covering the whole screen. Borderless covering keeps the
     /// desktop's resolution, so nothing flickers and switching back restores the old window.
     /// </summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen() { if (IsWindowReady) Raylib.ToggleBorderlessWindowed(); }
 
     /// <summary>Resizes the window (not while covering the screen).</summary>
     public void SetWindowSize(int width, int height)
     {
-        if (IsFullscreen) return;
+        if (!IsWindowReady || IsFullscreen) return;
         Raylib.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
     }
 
     /// <summary>Saves the frame as a PNG when it is presented.</summary>
-    public void Screenshot(string path) => render.Screenshot(path);
+    public void Screenshot(string path)
+    {
+        if (render == null) Log.Error($"no window, no screenshot: {path}");
+        else render.Screenshot(path);
+    }
 
     public float BeginFrame()
     {
+        if (!IsWindowReady) return 1f / TargetFps;
         float dt = Raylib.GetFrameTime();
-        render.BeginFrame();
+        render!.BeginFrame();
         return dt;
     }
 
-    public void PollInput(InputFrame frame) => input.Poll(frame);
+    public void PollInput(InputFrame frame) { if (IsWindowReady) input.Poll(frame); }
 
-    public void EndFrame() => render.EndFrame();
+    public void EndFrame() { if (IsWindowReady) render!.EndFrame(); }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         Audio.Dispose();
+        if (render == null) return;
         render.Dispose();
         Raylib.CloseWindow();
     }

@@ -16,7 +16,7 @@ public static class GameFont
 
     static readonly object gate = new();
     static FontFile? file;
-    static string? loadedFrom;
+    static string? resolvedFor, loadedPath;
     static bool warned;
 
     /// <summary>Where the font is looked for: the content folder, then the one beside the program.</summary>
@@ -38,11 +38,15 @@ public static class GameFont
     {
         get
         {
-            var path = FontPath;
+            // Looked up again only when the content folder changes, so measuring text stays cheap.
+            var root = Resources.ContentRoot;
             lock (gate)
             {
-                if (loadedFrom == path) return file;
-                loadedFrom = path;
+                if (ReferenceEquals(root, resolvedFor)) return file;
+                var path = FontPath;
+                resolvedFor = root;
+                if (path == loadedPath && file != null) return file;
+                loadedPath = path;
                 file = File.Exists(path) ? FontFile.Load(path) : null;
                 if (file == null && !warned) { warned = true; Log.Warning($"font not found: {path}; text is measured approximately"); }
                 return file;

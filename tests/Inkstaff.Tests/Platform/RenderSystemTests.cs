@@ -127,6 +127,33 @@ public sealed class RenderSystemTests : IDisposable
             Assert.Equal((new Vector2(640, 288), new Vector2(712, 360)), Surface.World.Bounds);
         }
     }
+
+    [Fact]
+    public void Drawing_and_simulating_a_busy_frame_allocates_nothing_once_warm()
+    {
+        for (int i = 0; i < 40; i++) Square("s" + i, new Vector2(i % 8 - 4, i / 8 - 2), order: i % 3, z: i % 5);
+        var go = new GameObject("art");
+        go.AddComponent<SpriteRenderer>().sprite = new DrawnSprite("art", (ICanvas c, in SpriteContext ctx) =>
+        {
+            Span<Vector2> pts = stackalloc Vector2[] { new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2) };
+            c.Polygon(pts, ctx.Color);
+            c.Stroke(pts, 0.2f, 0.05f, ctx.Color);
+            c.Arc(Vector2.One, 0.2f, 0.5f, 0f, 200f, ctx.Color);
+            c.Ellipse(Vector2.Zero, new Vector2(1f, 0.3f), ctx.Color);
+            c.Text("天命人 HP 100", new Vector2(0, 3), 0.4f, ctx.Color);
+        });
+        var fx = go.AddComponent<ParticleSystem>();
+        fx.loop = true; fx.duration = 0.2f; fx.ratePerSecond = 60f; fx.burstCount = 10;
+        fx.Play();
+        var render = engine.Render;
+        for (int i = 0; i < 30; i++) { render.Tick(1f / 60f); render.Draw(Surface); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) { render.Tick(1f / 60f); render.Draw(Surface); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"{allocated} bytes allocated in 30 frames");
+        Assert.True(fx.particleCount > 0);
+    }
 }
 
 /// <summary>The headless loop with a recording drawing surface in place of a window.</summary>

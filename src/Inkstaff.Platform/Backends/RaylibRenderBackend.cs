@@ -3,14 +3,27 @@ using Raylib_cs;
 
 namespace Inkstaff.Platform.Backends;
 
-/// <summary>The window's drawing surface: clears, hands out the world and screen canvases, saves screenshots.</summary>
+/// <summary>
+/// The window's drawing surface: clears, hands out the world and screen canvases, saves
+/// screenshots. Frames up to full HD are drawn at twice the size and filtered down, which
+/// smooths every edge even where the driver has no multisampling; larger frames are drawn
+/// straight to the window and rely on multisampling.
+/// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
+    /// <summary>Largest frame (in pixels) drawn supersampled.</summary>
+    const int SupersampleLimit = 1920 * 1080;
+
     readonly RaylibTextures textures = new();
     readonly RaylibFont font;
     readonly RaylibCanvas world, screen;
+    RenderTexture2D target;
     string? pendingScreenshot;
     bool drawing;
+    int factor = 1;
+
+    /// <summary>Draws small frames at twice the size for smooth edges.</summary>
+    public bool Supersample { get; set; } = true;
 
     public RaylibRenderBackend()
     {
@@ -28,29 +41,61 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame()
     {
         Raylib.BeginDrawing();
+        int w = ScreenWidth, h = ScreenHeight;
+        factor = Supersample && w * h <= SupersampleLimit && EnsureTarget(2 * w, 2 * h) ? 2 : 1;
+        if (factor > 1) Raylib.BeginTextureMode(target);
         // Mirrored art turns triangles over; never let the device throw those away.
         Rlgl.DisableBackfaceCulling();
-        screen.Begin(Vector2.Zero, Vector2.One);
+        screen.Begin(Vector2.Zero, new Vector2(factor));
         drawing = true;
     }
 
-    /// <summary>Saves a screenshot asked for during the frame, then presents it.</summary>
+    /// <summary>Brings a supersampled frame to the window, saves a screenshot asked for during the frame, presents.</summary>
     public void EndFrame()
     {
+        if (factor > 1)
+        {
+            Raylib.EndTextureMode();
+            // Copied, not blended: the frame's own alpha is no business of the window.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            var tex = target.Texture;
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         if (pendingScreenshot != null) { Capture(pendingScreenshot); pendingScreenshot = null; }
         Raylib.EndDrawing();
         drawing = false;
     }
 
+    /// <summary>Keeps an offscreen frame of the size; false when the driver cannot make one.</summary>
+    bool EnsureTarget(int w, int h)
+    {
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return true;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        if (!Raylib.IsRenderTextureValid(target))
+        {
+            Log.Warning("no offscreen frame; drawing straight to the window");
+            target = default;
+            Supersample = false;
+            return false;
+        }
+        // Halving with a bilinear filter averages each 2×2 block: four samples per pixel.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+
     public void Clear(Color color)
     {
         Raylib.ClearBackground(RaylibCanvas.ToRaylib(color));
-        screen.Begin(Vector2.Zero, Vector2.One);
+        screen.Begin(Vector2.Zero, new Vector2(factor));
     }
 
     public ICanvas WorldCanvas(Vector2 cameraCenter, float pixelsPerUnit)
     {
-        world.Begin(WorldMapping.Offset(cameraCenter, pixelsPerUnit, ScreenWidth, ScreenHeight), WorldMapping.Scale(pixelsPerUnit));
+        world.Begin(WorldMapping.Offset(cameraCenter, pixelsPerUnit, ScreenWidth, ScreenHeight) * factor, WorldMapping.Scale(pixelsPerUnit) * factor);
         return world;
     }
 
@@ -88,6 +133,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
         textures.Dispose();
         font.Dispose();
     }

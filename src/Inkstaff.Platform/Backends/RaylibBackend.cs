@@ -47,11 +47,15 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
+    /// <summary>Always false: this backend draws.</summary>
     public bool IsHeadless => false;
     /// <summary>True when the window opened; without it every frame is empty and the run ends.</summary>
     public bool IsWindowReady => render != null && !disposed;
+    /// <summary>True once the user closed the window (or when it never opened).</summary>
     public bool ShouldClose => !IsWindowReady || Raylib.WindowShouldClose();
+    /// <summary>The window's drawing surface; null when the window did not open.</summary>
     public IRenderBackend? Renderer => render;
+    /// <summary>Where sound goes (given at construction).</summary>
     public IAudioBackend Audio { get; }
 
     /// <summary>True while the window has the keyboard focus.</summary>
@@ -83,6 +87,7 @@ public sealed class RaylibBackend : IPlatformBackend
         else render.Screenshot(path);
     }
 
+    /// <summary>Starts drawing a frame; returns the real seconds the previous frame took.</summary>
     public float BeginFrame()
     {
         if (!IsWindowReady) return 1f / TargetFps;
@@ -91,10 +96,13 @@ public sealed class RaylibBackend : IPlatformBackend
         return dt;
     }
 
+    /// <summary>Reads keys, pointer, focus and the first gamepad.</summary>
     public void PollInput(InputFrame frame) { if (IsWindowReady) input.Poll(frame); }
 
+    /// <summary>Presents the frame (waiting for vsync or the frame cap).</summary>
     public void EndFrame() { if (IsWindowReady) render!.EndFrame(); }
 
+    /// <summary>Closes the sound backend and the window.</summary>
     public void Dispose()
     {
         if (disposed) return;

@@ -8,6 +8,7 @@ namespace Inkstaff.Platform;
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize = 5f;
     /// <summary>The colour the frame is cleared with (the paper).</summary>
     public Color backgroundColor = Color.Hex("#ECE6D6");

@@ -18,7 +18,9 @@ public sealed class FontFile
     public int Ascender { get; }
     /// <summary>Bottom of the line below the baseline, in design units (negative; hhea).</summary>
     public int Descender { get; }
+    /// <summary>Extra space between lines in design units (hhea).</summary>
     public int LineGap { get; }
+    /// <summary>Number of glyphs in the font.</summary>
     public int GlyphCount { get; }
     /// <summary>The file's bytes, for handing to a renderer that wants them.</summary>
     public byte[] Bytes => data;

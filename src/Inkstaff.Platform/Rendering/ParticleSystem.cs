@@ -42,7 +42,9 @@ public sealed class ParticleSystem : Renderer
     public float spread = 360f;
     /// <summary>Most dots alive at once; further emissions are dropped.</summary>
     public int maxParticles = 64;
+    /// <summary>Colour of a dot at birth.</summary>
     public Color startColor = Color.Hex("#1B1A18");
+    /// <summary>Colour of a dot at death (usually the start colour, transparent).</summary>
     public Color endColor = Color.Hex("#1B1A18").WithAlpha(0f);
 
     /// <summary>The soft rim of a dot: this much wider than its core, at this fraction of its alpha.</summary>
@@ -143,6 +145,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>Draws every dot as a soft disc: a faint halo around a core.</summary>
     public override void Draw(ICanvas canvas)
     {
         for (int i = 0; i < count; i++)

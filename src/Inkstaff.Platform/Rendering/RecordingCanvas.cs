@@ -18,8 +18,11 @@ public readonly record struct DrawnText(string Text, Vector2 Position, float Siz
 /// <summary>A canvas that keeps what was drawn instead of showing it: for tests and tools without a window.</summary>
 public sealed class RecordingCanvas : TriangleCanvas
 {
+    /// <summary>Every triangle, in drawing order.</summary>
     public readonly List<DrawnTriangle> Triangles = new();
+    /// <summary>Every image, in drawing order.</summary>
     public readonly List<DrawnImage> Images = new();
+    /// <summary>Every text run, in drawing order.</summary>
     public readonly List<DrawnText> Texts = new();
     /// <summary>Glyphs drawn (spaces are not drawn).</summary>
     public int GlyphCount { get; private set; }

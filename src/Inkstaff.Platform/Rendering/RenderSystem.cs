@@ -15,10 +15,13 @@ public sealed class RenderSystem
     HashSet<Renderer>? faulted;
     TextureHandle? grain;
 
+    /// <summary>Width of the frame in pixels, as of the last frame drawn.</summary>
     public int ScreenWidth { get; internal set; } = 1280;
+    /// <summary>Height of the frame in pixels, as of the last frame drawn.</summary>
     public int ScreenHeight { get; internal set; } = 720;
     /// <summary>The first enabled camera.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+    /// <summary>World renderers in the scene.</summary>
     public int RendererCount => renderers.Count;
     /// <summary>Particle effects in the scene.</summary>
     public int ParticleSystemCount => particles.Count;

@@ -6,6 +6,7 @@ namespace Inkstaff.Platform;
 /// </summary>
 public abstract class Renderer : Component
 {
+    /// <summary>Drawn only while enabled.</summary>
     public bool enabled = true;
     /// <summary>Coarse layer: 0 world; larger is nearer the viewer (foreground).</summary>
     public int sortingLayer;

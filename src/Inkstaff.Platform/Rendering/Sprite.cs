@@ -9,6 +9,7 @@ public readonly struct SpriteContext
     public readonly Animator? Animator;
     /// <summary>Game-clock seconds, for idle motion in art.</summary>
     public readonly float Time;
+    /// <summary>The context of one draw.</summary>
     public SpriteContext(Color color, Animator? animator, float time) { Color = color; Animator = animator; Time = time; }
 
     /// <summary>A pose value of the current clip, or <paramref name="fallback"/>.</summary>
@@ -24,8 +25,10 @@ public readonly struct SpriteContext
 /// </summary>
 public abstract class Sprite
 {
+    /// <summary>Name of the art (for logs and tools).</summary>
     public string name { get; }
     protected Sprite(string name) { this.name = name; }
+    /// <summary>Draws the art in the renderer's local space.</summary>
     public abstract void Draw(ICanvas canvas, in SpriteContext context);
 }
 
@@ -33,7 +36,9 @@ public abstract class Sprite
 public sealed class DrawnSprite : Sprite
 {
     readonly DrawFn draw;
+    /// <summary>How a drawn sprite draws.</summary>
     public delegate void DrawFn(ICanvas canvas, in SpriteContext context);
+    /// <summary>Art named <paramref name="name"/> drawn by <paramref name="draw"/>.</summary>
     public DrawnSprite(string name, DrawFn draw) : base(name) { this.draw = draw; }
     public override void Draw(ICanvas canvas, in SpriteContext context) => draw(canvas, context);
 }

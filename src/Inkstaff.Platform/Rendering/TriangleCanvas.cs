@@ -46,6 +46,7 @@ public abstract class TriangleCanvas : ICanvas
     /// <summary>A point of the current space in target pixels.</summary>
     public Vector2 ToTarget(Vector2 p) => offset + p * scale;
 
+    /// <inheritdoc/>
     public void Push(Vector2 translate, Vector2 s)
     {
         if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
@@ -54,6 +55,7 @@ public abstract class TriangleCanvas : ICanvas
         scale *= s;
     }
 
+    /// <inheritdoc/>
     public void Pop()
     {
         if (depth == 0) return; // an unbalanced Pop leaves the base mapping alone
@@ -61,6 +63,7 @@ public abstract class TriangleCanvas : ICanvas
         offset = f.offset; scale = f.scale;
     }
 
+    /// <inheritdoc/>
     public void PushAlpha(float a)
     {
         if (alphaDepth == alphas.Length) Array.Resize(ref alphas, alphaDepth * 2);
@@ -68,6 +71,7 @@ public abstract class TriangleCanvas : ICanvas
         alpha *= Math.Clamp(a, 0f, 1f);
     }
 
+    /// <inheritdoc/>
     public void PopAlpha()
     {
         if (alphaDepth == 0) return;
@@ -118,8 +122,10 @@ public abstract class TriangleCanvas : ICanvas
     public static int SegmentsFor(float pixelRadius)
         => Math.Clamp((int)MathF.Ceiling(4f * MathF.Sqrt(MathF.Max(0f, pixelRadius))), MinSegments, MaxSegments);
 
+    /// <inheritdoc/>
     public void Circle(Vector2 center, float radius, Color color) => Ellipse(center, new Vector2(radius, radius), color);
 
+    /// <inheritdoc/>
     public void Ellipse(Vector2 center, Vector2 radii, Color color)
     {
         if (!Visible(ref color)) return;
@@ -140,6 +146,7 @@ public abstract class TriangleCanvas : ICanvas
         }
     }
 
+    /// <inheritdoc/>
     public void Rect(Vector2 min, Vector2 size, Color color)
     {
         if (!Visible(ref color)) return;
@@ -151,6 +158,7 @@ public abstract class TriangleCanvas : ICanvas
         DrawRectangle(lo, sz, color);
     }
 
+    /// <inheritdoc/>
     public void RectOutline(Vector2 min, Vector2 size, float thickness, Color color)
     {
         if (thickness <= 0f) return;
@@ -163,6 +171,7 @@ public abstract class TriangleCanvas : ICanvas
         Rect(new Vector2(lo.X + sz.X - thickness, lo.Y + thickness), new Vector2(thickness, sz.Y - 2f * thickness), color);
     }
 
+    /// <inheritdoc/>
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         if (thickness <= 0f || !Visible(ref color)) return;
@@ -176,6 +185,7 @@ public abstract class TriangleCanvas : ICanvas
         DrawTriangle(a0, b1, b0, color);
     }
 
+    /// <inheritdoc/>
     public void Polygon(ReadOnlySpan<Vector2> pts, Color color)
     {
         int n = pts.Length;
@@ -187,6 +197,7 @@ public abstract class TriangleCanvas : ICanvas
             DrawTriangle(points[tris[3 * t]], points[tris[3 * t + 1]], points[tris[3 * t + 2]], color);
     }
 
+    /// <inheritdoc/>
     public void Stroke(ReadOnlySpan<Vector2> pts, float startWidth, float endWidth, Color color)
     {
         if (pts.Length == 0 || !Visible(ref color)) return;
@@ -242,6 +253,7 @@ public abstract class TriangleCanvas : ICanvas
         Cap(points[n - 1], points[n - 1] - points[n - 2], 0.5f * endWidth, color);
     }
 
+    /// <inheritdoc/>
     public void Arc(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color)
     {
         if (outerRadius <= 0f || !Visible(ref color)) return;
@@ -273,6 +285,7 @@ public abstract class TriangleCanvas : ICanvas
         }
     }
 
+    /// <inheritdoc/>
     public void Image(TextureHandle texture, Vector2 min, Vector2 size, Color tint)
     {
         if (texture == null || !Visible(ref tint)) return;
@@ -286,6 +299,7 @@ public abstract class TriangleCanvas : ICanvas
         DrawImage(texture, Vector2.Min(a, b), sz, flipX, flipY, tint);
     }
 
+    /// <inheritdoc/>
     public void Text(string text, Vector2 position, float size, Color color)
     {
         if (string.IsNullOrEmpty(text) || !Visible(ref color)) return;
@@ -294,6 +308,7 @@ public abstract class TriangleCanvas : ICanvas
         DrawText(text, ToTarget(position), px, color);
     }
 
+    /// <inheritdoc/>
     public Vector2 MeasureText(string text, float size) => GameFont.Measure(text, size);
 
     // ---- helpers ----

@@ -73,17 +73,39 @@ public sealed class RenderSystem
                 screen.Image(grain, new Vector2(x, y), new Vector2(tile, tile), Color.White);
     }
 
-    /// <summary>A fault in one drawing is logged once and skipped, so the rest of the frame still draws.</summary>
+    /// <summary>
+    /// A fault in one drawing, or a drawing that leaves transforms or alphas pushed, is logged
+    /// once and mended, so the rest of the frame still draws in the right place.
+    /// </summary>
     void DrawGuarded(Renderer r, ICanvas canvas)
     {
-        int depth = canvas is TriangleCanvas tc ? tc.Depth : 0;
+        var tc = canvas as TriangleCanvas;
+        int depth = tc?.Depth ?? 0, alphaDepth = tc?.AlphaDepth ?? 0;
         try { r.Draw(canvas); }
         catch (Exception e) when (!Engine.RethrowFaults)
         {
-            if (canvas is TriangleCanvas t) while (t.Depth > depth) t.Pop();
-            faulted ??= new HashSet<Renderer>();
-            if (faulted.Add(r)) Log.Error($"{r.GetType().Name} on {r.gameObject?.name ?? "?"} failed to draw: {e}");
+            Restore(tc, depth, alphaDepth);
+            Report(r, $"failed to draw: {e}");
+            return;
         }
+        if (tc != null && (tc.Depth != depth || tc.AlphaDepth != alphaDepth))
+        {
+            Report(r, "left the canvas unbalanced (Push without Pop)");
+            Restore(tc, depth, alphaDepth);
+        }
+    }
+
+    static void Restore(TriangleCanvas? tc, int depth, int alphaDepth)
+    {
+        if (tc == null) return;
+        while (tc.Depth > depth) tc.Pop();
+        while (tc.AlphaDepth > alphaDepth) tc.PopAlpha();
+    }
+
+    void Report(Renderer r, string what)
+    {
+        faulted ??= new HashSet<Renderer>();
+        if (faulted.Add(r)) Log.Error($"{r.GetType().Name} on {r.gameObject?.name ?? "?"} {what}");
     }
 
     /// <summary>

@@ -35,6 +35,8 @@ public abstract class TriangleCanvas : ICanvas
     public float Alpha => alpha;
     /// <summary>Depth of the transform stack (0 at the base).</summary>
     public int Depth => depth;
+    /// <summary>Depth of the alpha stack (0 at the base).</summary>
+    public int AlphaDepth => alphaDepth;
 
     /// <summary>Starts a new pass: empties both stacks and sets the base mapping to target pixels.</summary>
     public void Begin(Vector2 baseOffset, Vector2 baseScaleValue)

@@ -111,20 +111,25 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_drawing_that_fails_is_logged_once_and_the_frame_goes_on_with_the_stack_restored()
+    public void A_drawing_that_fails_or_leaves_the_stacks_pushed_is_logged_once_and_the_frame_goes_on_mended()
     {
         var errors = new List<string>();
-        using (Log.AddSink((level, message) => { if (level == LogLevel.Error && message.Contains("bad art")) lock (errors) errors.Add(message); }))
+        using (Log.AddSink((level, message) => { if (level == LogLevel.Error && message.Contains(" art")) lock (errors) errors.Add(message); }))
         {
             var bad = new GameObject("bad art");
             var r = bad.AddComponent<SpriteRenderer>();
             r.sortingOrder = -1;
             r.sprite = new DrawnSprite("bad", (ICanvas c, in SpriteContext ctx) => { c.Push(new Vector2(5, 5), Vector2.One); throw new InvalidOperationException("broken art"); });
+            var careless = new GameObject("careless art").AddComponent<SpriteRenderer>();
+            careless.sortingOrder = -1;
+            careless.sprite = new DrawnSprite("careless", (ICanvas c, in SpriteContext ctx) => { c.Push(new Vector2(3, 3), Vector2.One); c.PushAlpha(0.1f); });
             Square("after", Vector2.Zero);
             engine.RunFrame(1f / 60f);
             engine.RunFrame(1f / 60f);
             Assert.Single(errors, e => e.Contains("broken art"));
+            Assert.Single(errors, e => e.Contains("careless art") && e.Contains("unbalanced"));
             Assert.Equal((new Vector2(640, 288), new Vector2(712, 360)), Surface.World.Bounds);
+            Assert.All(Surface.World.Triangles, t => Assert.Equal(1f, t.Color.a));
         }
     }
 

@@ -10,6 +10,8 @@ namespace Inkstaff;
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, new()
 {
     protected static T? _instance;
+    // The engine the instance lives in: one left over from an ended engine (tests, a restart) is gone too.
+    static Engine? _instanceEngine;
 
     /// <summary>The one instance, found in the loaded scenes or created on demand.</summary>
     public static T Instance
@@ -18,14 +20,15 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, n
         {
             if (IsEmpty(_instance))
             {
-                _instance = GameObject.FindFirst<T>();
-                if (IsEmpty(_instance))
+                var found = GameObject.FindFirst<T>();
+                if (found != null) Store(found);
+                else
                 {
                     var go = new GameObject(typeof(T).Name);
                     var created = go.AddComponent<T>();
                     // Inside a template build the creation handling runs later; the new
                     // component is the instance either way.
-                    if (IsEmpty(_instance)) _instance = created;
+                    if (IsEmpty(_instance)) Store(created);
                 }
             }
             return _instance!;
@@ -35,7 +38,13 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, n
     /// <summary>True when an instance exists without creating one.</summary>
     public static bool HasInstance => !IsEmpty(_instance);
 
-    static bool IsEmpty(T? c) => c == null || c.IsDestroyed;
+    static bool IsEmpty(T? c) => c == null || c.IsDestroyed || _instanceEngine != Engine.Current;
+
+    static void Store(T c)
+    {
+        _instance = c;
+        _instanceEngine = Engine.Current;
+    }
 
     /// <summary>Extra set-up a caller may ask for; the base does nothing and never calls it.</summary>
     public virtual void Init() { }
@@ -48,7 +57,7 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, n
             return;
         }
         Log.Error("全局单例：" + name);
-        _instance = (T)this;
+        Store((T)this);
         GameObject.DontDestroyOnLoad(gameObject);
     }
 }

@@ -9,6 +9,8 @@ namespace Inkstaff;
 public abstract class MonoSingleton_Common<T> : Behaviour where T : MonoSingleton_Common<T>, new()
 {
     protected static T? _instance;
+    // The engine the instance lives in: one left over from an ended engine (tests, a restart) is gone too.
+    static Engine? _instanceEngine;
 
     /// <summary>The instance of the loaded scenes, created in the active scene when there is none.</summary>
     public static T Instance
@@ -17,19 +19,26 @@ public abstract class MonoSingleton_Common<T> : Behaviour where T : MonoSingleto
         {
             if (IsEmpty(_instance))
             {
-                _instance = GameObject.FindFirst<T>();
-                if (IsEmpty(_instance))
+                var found = GameObject.FindFirst<T>();
+                if (found != null) Store(found);
+                else
                 {
                     var go = new GameObject(typeof(T).Name);
                     var created = go.AddComponent<T>();
-                    if (IsEmpty(_instance)) _instance = created;
+                    if (IsEmpty(_instance)) Store(created);
                 }
             }
             return _instance!;
         }
     }
 
-    static bool IsEmpty(T? c) => c == null || c.IsDestroyed;
+    static bool IsEmpty(T? c) => c == null || c.IsDestroyed || _instanceEngine != Engine.Current;
+
+    static void Store(T c)
+    {
+        _instance = c;
+        _instanceEngine = Engine.Current;
+    }
 
     /// <summary>Runs at the end of the creation handling of the kept instance.</summary>
     protected virtual void OnAwake() { }
@@ -42,7 +51,7 @@ public abstract class MonoSingleton_Common<T> : Behaviour where T : MonoSingleto
             return;
         }
         Log.Error("单场景单例（可自动创建）：" + name);
-        _instance = (T)this;
+        Store((T)this);
         OnAwake();
     }
 }

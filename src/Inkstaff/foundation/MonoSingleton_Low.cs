@@ -6,18 +6,22 @@ namespace Inkstaff;
 public abstract class MonoSingleton_Low<T> : Behaviour where T : MonoSingleton_Low<T>
 {
     protected static T? _instance;
+    static Engine? _instanceEngine;
 
     /// <summary>The scene's instance, or null when no loaded scene holds one.</summary>
-    public static T? Instance => _instance == null || _instance.IsDestroyed ? null : _instance;
+    public static T? Instance => IsEmpty(_instance) ? null : _instance;
+
+    static bool IsEmpty(T? c) => c == null || c.IsDestroyed || _instanceEngine != Engine.Current;
 
     protected override void Awake()
     {
         Log.Error("单场单例（不可自动创建：" + name);
-        if (_instance != null && !_instance.IsDestroyed && !ReferenceEquals(_instance, this))
+        if (!IsEmpty(_instance) && !ReferenceEquals(_instance, this))
         {
             GameObject.DestroyImmediate(gameObject);
             return;
         }
         _instance = (T)this;
+        _instanceEngine = Engine.Current;
     }
 }

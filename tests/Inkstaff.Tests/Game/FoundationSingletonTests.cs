@@ -57,9 +57,13 @@ public class FoundationSingletonTests
     {
         TestGlobal old;
         using (var rig = new FlowTestRig(register: false)) old = TestGlobal.Instance;
+        // Reached after its engine ended (a teardown handler, say): never destroyed, yet not live.
+        var orphan = TestGlobal.Instance;
         using var next = new FlowTestRig(register: false);
         Assert.NotSame(old, TestGlobal.Instance);
+        Assert.NotSame(orphan, TestGlobal.Instance);
         Assert.False(TestGlobal.Instance.IsDestroyed);
+        Assert.Same(TestGlobal.Instance, GameObject.FindFirst<TestGlobal>());
     }
 
     [Fact]

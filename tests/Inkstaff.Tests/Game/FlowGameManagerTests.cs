@@ -62,6 +62,10 @@ public class FlowGameManagerTests
         var paused = rig.GM._GameTime;
         rig.Seconds(1f);
         Assert.Equal(paused, rig.GM._GameTime);
+        // Play stays allowed while paused, so the quick level-up still pays.
+        var exp = rig.PC._mCurr经验;
+        rig.GM.F_快速升级();
+        Assert.Equal(exp + 50f, rig.PC._mCurr经验);
 
         rig.Press(Key.Escape);
         Assert.False(GameManager._暂停游戏);

@@ -178,7 +178,10 @@ public partial class PlayerController : Behaviour, IBeAttack
 
     bool F_可以行动 => !_Is死亡 && !GameManager._暂停游戏 && GameManager._CanPlay;
 
-    protected override void Update()
+    protected override void Update() => F_逐帧();
+
+    /// <summary>The hero's per-frame work (the benchmark drives it on its own).</summary>
+    internal void F_逐帧()
     {
         if (!F_可以行动) return;
         float dt = Time.deltaTime;

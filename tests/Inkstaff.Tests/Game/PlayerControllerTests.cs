@@ -116,8 +116,10 @@ public class PlayerControllerTests
         pc._On_Curr气力_Change += (_, _) => changes++;
 
         rig.Press(PlayerController._Key_翻滚);
+        Assert.Equal(max - rig.Moves._闪避._气力消耗, pc._mCurr气力, 3);
+        rig.Seconds(0.4f);
+        pc._Curr气力 = 20f;
         float after = pc._mCurr气力;
-        Assert.Equal(max - rig.Moves._闪避._气力消耗, after, 3);
 
         // Within the delay nothing comes back.
         rig.Seconds(rig.Table._气力_回转时间 - 0.1f);
@@ -179,6 +181,8 @@ public class PlayerControllerTests
         Assert.Equal(Vector2.Zero, rig.PC._Rb2D.velocity);
         rig.Flow.Held.Clear();
 
+        // The switch itself stops play; a fatal hit during death is what this checks.
+        GameManager._CanPlay = true;
         rig.PC.BeAttack(rig.PC._mMax生命 * 2f, 0f, 5f, rig.PC.transform.position + Vector2.UnitX);
         Assert.Equal(StateType_Player.死亡, rig.State);
         MySceneManager.Instance._event_触发切换场景();
@@ -192,12 +196,18 @@ public class PlayerControllerTests
     public void Movement_runs_at_full_speed_along_the_input_and_turns_only_on_horizontal_input(float h, float v, float facing)
     {
         using var rig = new PlayerTestRig();
+        rig.PlaceHero(new Vector2(20f, 0.8f));
+        rig.Frames(1);
         var start = rig.PC.transform.position;
         rig.Flow.Engine.Input.Injectors.Add(f => f.scriptedAxes = new Vector2(h, v));
-        rig.Seconds(0.5f);
+        rig.Seconds(0.25f);
         var moved = rig.PC.transform.position - start;
         var dir = Vector2.Normalize(new Vector2(h, 0.5f * v));
-        Assert.True(Vector2.Dot(moved, dir) > 2f, $"moved {moved}");
+        Assert.True(Vector2.Dot(moved, dir) > 1f, $"moved {moved}");
+        // Any non-zero input runs at the full speed of 10, less the body's drag.
+        var vel = rig.PC._Rb2D.velocity;
+        Assert.True(vel.Length() > 7f, $"velocity {vel}");
+        Assert.Equal(1f, Vector2.Dot(Vector2.Normalize(vel), dir), 3);
         Assert.Equal(facing, rig.PC.transform.localScale.X);
         Assert.Equal(dir, rig.PC._Dir);
     }

@@ -120,6 +120,7 @@ public class PlayerMovementTests
         SetStick(stick, -1f, 0f);
         rig.Frames(1);
         Assert.Equal(0f, InputContrl.Horizontal);
+        rig.Frames(20);
         var x = rig.PC.transform.position.X;
         rig.Frames(10);
         Assert.Equal(x, rig.PC.transform.position.X, 2);

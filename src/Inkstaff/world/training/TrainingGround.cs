@@ -60,7 +60,9 @@ public static class TrainingGround
             gm.F_注册本关卡玩家(pc);
         }
         pc.gameObject.SetActive(true);
-        pc._Rb2D.position = 玩家起点;
+        // Inside the scene build the hero may not be created yet: its body starts where it stands.
+        pc.transform.position = 玩家起点;
+        if (pc._Rb2D != null) pc._Rb2D.position = 玩家起点;
         GameManager._CanPlay = true;
         gm.F_解锁定身术();
     }

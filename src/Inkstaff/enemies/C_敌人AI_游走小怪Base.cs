@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// The minions that walk about and chase on foot (swordsman, frog): their activity area, the
+/// count of chase legs that ran into a wall, and the reset that fades a stuck enemy home.
+/// </summary>
+public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Base<StateType_Enemy_XiaoGuai, TState>
+    where TState : class, IState
+{
+    /// <summary>This many blocked legs in a row send the enemy home.</summary>
+    public const float 撞墙重置次数 = 15f;
+
+    public C_活动范围? _C_活动范围;
+    public float _m连续移动撞墙次数;
+    /// <summary>
+    /// Name of an activity area object to use when none is on the enemy or its ancestors: map
+    /// objects cannot be nested, so a map names the area instead.
+    /// </summary>
+    public string _活动范围名 = "";
+
+    readonly List<RaycastHit2D> _List_射线 = new(8);
+    readonly Action _虚化完毕;
+
+    protected C_敌人AI_游走小怪Base() { _虚化完毕 = F_虚化完毕; }
+
+    protected override StateType_Enemy_XiaoGuai State_站立 => StateType_Enemy_XiaoGuai.站立;
+    protected override StateType_Enemy_XiaoGuai State_受击 => StateType_Enemy_XiaoGuai.受击;
+    protected override StateType_Enemy_XiaoGuai State_死亡 => StateType_Enemy_XiaoGuai.死亡;
+
+    /// <summary>Blocked chase legs in a row; writing 15 or more resets the enemy.</summary>
+    public float _连续移动撞墙次数
+    {
+        get => _m连续移动撞墙次数;
+        set
+        {
+            if (value >= 撞墙重置次数) F_撞墙重置();
+            else _m连续移动撞墙次数 = value;
+        }
+    }
+
+    /// <summary>Start-up steps 1 to 4 of a walking minion: area and bar anchor, phantom cleared, hidden bar, armed hit box.</summary>
+    protected void F_游走小怪初始化()
+    {
+        _C_活动范围 = GetComponentInParent<C_活动范围>();
+        if (_C_活动范围 == null && _活动范围名.Length > 0)
+            _C_活动范围 = GameObject.Find(_活动范围名)?.GetComponent<C_活动范围>();
+        _Tsf_HP = transform.Find("Pos_HP");
+        _Is虚幻 = false;
+        F_创建血条();
+        _C_攻击判断._击退力度 = 10f;
+        _C_攻击判断._伤害 = _Data._Atk;
+    }
+
+    /// <summary>A stroll target: a point of the activity area, else within 4 wide and 1 high of home.</summary>
+    public Vector2 F_得到散步目标()
+    {
+        if (_C_活动范围 != null) return _C_活动范围.F_得到范围内随机点();
+        var u = EnemyRandom.InsideUnitCircle();
+        return _StartPos + new Vector2(4f * u.X, u.Y);
+    }
+
+    /// <summary>Counts a chase leg whose straight line meets the level's solids ("碰撞"); a free leg ends the run.</summary>
+    public void F_撞墙计数(Vector2 start, Vector2 target)
+    {
+        var d = target - start;
+        float dist = d.Length();
+        bool blocked = false;
+        if (dist > 0.00001f)
+        {
+            _List_射线.Clear();
+            Physics2D.RaycastAll(start, d / dist, dist, Layers.AllLayers, _List_射线, false);
+            for (int i = 0; i < _List_射线.Count && !blocked; i++)
+            {
+                var parent = _List_射线[i].transform.parent;
+                blocked = parent != null && parent.gameObject.name == "碰撞";
+            }
+        }
+        _连续移动撞墙次数 = blocked ? _连续移动撞墙次数 + 1f : 0f;
+    }
+
+    /// <summary>
+    /// The lunge of an attack: stands still, then after <paramref name="时刻"/> seconds of unfrozen
+    /// time adds a horizontal impulse of <paramref name="力"/> and faces its way.
+    /// </summary>
+    public IEnumerator Cor_动作中向前力(bool is朝向右边, float 时刻, float 力)
+    {
+        _Rb2D.velocity = Vector2.Zero;
+        float t = 0f;
+        while (true)
+        {
+            if (t >= 时刻)
+            {
+                _Rb2D.AddForce(new Vector2(is朝向右边 ? 力 : -力, 0f), ForceMode.Impulse);
+                F_朝向(is朝向右边 ? 1f : -1f);
+                yield break;
+            }
+            // frozen time does not count towards the lunge
+            if (!_Is被定) t += Time.deltaTime;
+            yield return null;
+        }
+    }
+
+    void F_撞墙重置()
+    {
+        _m连续移动撞墙次数 = 0f;
+        ChangeState(StateType_Enemy_XiaoGuai.站立);
+        _Tsf_玩家 = null;
+        _Is虚幻 = true;
+        _Is追击中 = false;
+        _Is视野范围内 = false;
+        if (_SR_Model != null) _SR_Model.TweenAlpha(0f, 0.75f).OnComplete(_虚化完毕);
+        else F_虚化完毕();
+    }
+
+    void F_虚化完毕()
+    {
+        _Is虚幻 = false;
+        _Rb2D.position = _StartPos;
+        transform.z = 0f;
+        _SR_Model?.TweenAlpha(1f, 0.5f);
+    }
+}

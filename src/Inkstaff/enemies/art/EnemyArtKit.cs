@@ -1,0 +1,114 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// What the enemies' ink paintings share: colours that blush vermilion under the hit flash, turns
+/// about a pivot, the soft shadow, the jade seal of the immobilize spell, the essence wisp and the arrow.
+/// </summary>
+public static class EnemyArtKit
+{
+    const float Deg2Rad = MathF.PI / 180f;
+
+    /// <summary>
+    /// A palette colour under a renderer's tint. A reddish tint (the hit flash) would vanish when
+    /// multiplied into black ink, so it turns the ink towards vermilion instead.
+    /// </summary>
+    public static Color Ink(Color baseColor, Color tint)
+    {
+        float flash = Math.Clamp((tint.r - tint.g) * 2f, 0f, 1f);
+        var c = Color.Lerp(baseColor, InkPalette.朱, flash * 0.85f);
+        return new Color(c.r, c.g, c.b, c.a * tint.a);
+    }
+
+    /// <summary>Turns <paramref name="p"/> about <paramref name="pivot"/> by <paramref name="deg"/> degrees (counter-clockwise).</summary>
+    public static Vector2 Turn(Vector2 p, Vector2 pivot, float deg)
+    {
+        if (deg == 0f) return p;
+        float r = deg * Deg2Rad, cs = MathF.Cos(r), sn = MathF.Sin(r);
+        var d = p - pivot;
+        return pivot + new Vector2(d.X * cs - d.Y * sn, d.X * sn + d.Y * cs);
+    }
+
+    /// <summary>The unit vector at <paramref name="deg"/> degrees from +x.</summary>
+    public static Vector2 Dir(float deg) => new(MathF.Cos(deg * Deg2Rad), MathF.Sin(deg * Deg2Rad));
+
+    /// <summary>A soft ground shadow <paramref name="width"/> wide that pales as the body lifts (pose "lift").</summary>
+    public static DrawnSprite Shadow(float width) => new("敌人影子", (ICanvas cv, in SpriteContext c) =>
+    {
+        float lift = Math.Clamp(c.Pose("lift"), 0f, 1.5f);
+        float k = 1f - 0.35f * lift / 1.5f;
+        var ink = Ink(InkPalette.墨, c.Color);
+        var radii = new Vector2(width * 0.5f, 0.14f) * k;
+        cv.Ellipse(Vector2.Zero, radii * 1.35f, ink.WithAlpha(ink.a * 0.1f * k));
+        cv.Ellipse(Vector2.Zero, radii, ink.WithAlpha(ink.a * 0.22f * k));
+    });
+
+    /// <summary>The immobilize spell's mark: a jade ring about the body with a golden seal that pulses.</summary>
+    public static DrawnSprite 定身术特效(float height) => new("定身术特效", (ICanvas cv, in SpriteContext c) =>
+    {
+        float pulse = 0.85f + 0.15f * MathF.Sin(c.Time * 6f);
+        var jade = InkPalette.Tint(InkPalette.玉, c.Color);
+        var gold = InkPalette.Tint(InkPalette.金, c.Color);
+        var mid = new Vector2(0f, height * 0.5f);
+        cv.Ellipse(mid, new Vector2(height * 0.42f, height * 0.55f) * pulse, jade.WithAlpha(jade.a * 0.14f));
+        cv.Arc(mid, height * 0.5f * pulse, height * 0.5f * pulse + 0.06f, 0f, 360f, jade.WithAlpha(jade.a * 0.7f));
+        // the seal: a square of gold with a cross-stroke, floating over the head
+        var seal = new Vector2(0f, height + 0.25f);
+        cv.RectOutline(seal - new Vector2(0.16f, 0.16f), new Vector2(0.32f, 0.32f), 0.04f, gold);
+        cv.Line(seal + new Vector2(-0.1f, 0f), seal + new Vector2(0.1f, 0f), 0.035f, gold);
+        cv.Line(seal + new Vector2(0f, -0.1f), seal + new Vector2(0f, 0.1f), 0.035f, gold);
+    });
+
+    /// <summary>The essence wisp: a jade flame with a gold heart and two motes circling it.</summary>
+    public static readonly DrawnSprite 灵蕴 = new("灵蕴", static (ICanvas cv, in SpriteContext c) =>
+    {
+        var jade = InkPalette.Tint(InkPalette.玉, c.Color);
+        var gold = InkPalette.Tint(InkPalette.金, c.Color);
+        float t = c.Time;
+        cv.Circle(Vector2.Zero, 0.32f, jade.WithAlpha(jade.a * 0.18f));
+        cv.Ellipse(new Vector2(0f, 0.05f), new Vector2(0.14f, 0.22f), jade.WithAlpha(jade.a * 0.7f));
+        cv.Circle(Vector2.Zero, 0.07f, gold);
+        for (int i = 0; i < 2; i++)
+        {
+            float a = t * 4f + i * MathF.PI;
+            cv.Circle(new Vector2(MathF.Cos(a) * 0.28f, MathF.Sin(a) * 0.12f + 0.05f), 0.035f, gold.WithAlpha(gold.a * 0.8f));
+        }
+    });
+}
+
+/// <summary>An arrow drawn along its own flight direction (set when it is loosed), so it needs no rotation.</summary>
+public sealed class 弓箭Sprite : Sprite
+{
+    /// <summary>Unit direction the arrow points along, in world axes.</summary>
+    public Vector2 dir = Vector2.UnitX;
+    readonly bool shadow;
+
+    public 弓箭Sprite(bool shadow) : base(shadow ? "弓箭影子" : "弓箭") { this.shadow = shadow; }
+
+    public override void Draw(ICanvas cv, in SpriteContext c)
+    {
+        var axis = dir.LengthSquared() > 1e-6f ? Vector2.Normalize(dir) : Vector2.UnitX;
+        var side = new Vector2(-axis.Y, axis.X);
+        var tip = axis * 0.45f;
+        var tail = -axis * 0.45f;
+        if (shadow)
+        {
+            var ink = InkPalette.Tint(InkPalette.墨, c.Color);
+            cv.Line(tail, tip, 0.06f, ink.WithAlpha(ink.a * 0.2f));
+            return;
+        }
+        var shaft = InkPalette.Tint(InkPalette.墨灰1, c.Color);
+        var head = InkPalette.Tint(InkPalette.墨, c.Color);
+        var fletch = InkPalette.Tint(InkPalette.朱, c.Color);
+        cv.Line(tail, tip, 0.035f, shaft);
+        Span<Vector2> point = stackalloc Vector2[3];
+        point[0] = tip + axis * 0.14f;
+        point[1] = tip + side * 0.06f;
+        point[2] = tip - side * 0.06f;
+        cv.Polygon(point, head);
+        cv.Line(tail, tail + axis * 0.14f + side * 0.07f, 0.03f, fletch);
+        cv.Line(tail, tail + axis * 0.14f - side * 0.07f, 0.03f, fletch);
+    }
+}

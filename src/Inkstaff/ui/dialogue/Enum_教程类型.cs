@@ -1,4 +1,3 @@
-// skeleton: to be completed by its owner
 namespace Inkstaff;
 
 /// <summary>Which tutorial a trigger starts.</summary>

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// Templates of the widgets that follow the world: the minion's bar over its head, the boss's bar
+/// along the bottom of the screen, and the shrine and meditation prompts with their key.
+/// </summary>
+public static class WorldWidgetTemplates
+{
+    static readonly Vector2 C = new(0.5f, 0.5f), TL = new(0f, 0f);
+
+    public static readonly Prefab EnemyHP = new("UI/ItemUI_EnemyHP", static root =>
+    {
+        // Anchored at the canvas origin, so a position is a canvas point; the bar hangs centred on it.
+        UiKit.Place(root, TL, C, Vector2.Zero, new(92f, 9f));
+        root.AddComponent<UIPanelGroup>();
+        var bar = UiKit.Bar<ItemUI_生命值>(root, "血条", C, C, Vector2.Zero, new(92f, 9f), InkPalette.朱, InkPalette.纸);
+        root.AddComponent<ItemUI_EnemyHP>()._ItemUI_生命值 = bar;
+    });
+
+    public static readonly Prefab BossHP = new("UI/ItemUI_BossHP", static root =>
+    {
+        UiKit.Place(root, new(0.5f, 1f), new(0.5f, 1f), new(0f, -44f), new(720f, 64f));
+        root.AddComponent<UIPanelGroup>();
+        var name = UiKit.Text(root, "Text_Name", "", 30f, TL, TL, new(4f, 0f), new(600f, 36f), TextAlign.Left, InkPalette.朱);
+        var bar = UiKit.Bar<ItemUI_生命值>(root, "血条", new(0.5f, 1f), new(0.5f, 1f), new(0f, -6f), new(712f, 14f), InkPalette.朱, InkPalette.纸);
+        var boss = root.AddComponent<ItemUI_BossHP>();
+        boss._Text_Name = name;
+        boss._ItemUI_生命值 = bar;
+    });
+
+    public static readonly Prefab 存档点 = new("UI/ItemUI_存档点", static root =>
+    {
+        var button = Prompt(root, "Btn_存档", "上香", UiArt.香);
+        var p = root.AddComponent<ItemUI_存档点>();
+        p._Btn_存档 = button;
+        p._AudioC_上香 = UiSounds.上香;
+    });
+
+    public static readonly Prefab 打坐点 = new("UI/ItemUI_打坐点", static root =>
+    {
+        var button = Prompt(root, "Btn_打坐", "打坐", UiArt.莲座);
+        root.AddComponent<ItemUI_打坐点>()._Btn_打坐 = button;
+    });
+
+    // A paper button standing above its point: an icon, the action, and the key E in a box.
+    static UIButton Prompt(GameObject root, string buttonName, string action, Sprite icon)
+    {
+        UiKit.Place(root, TL, new(0.5f, 1f), Vector2.Zero, new(196f, 60f));
+        root.AddComponent<UIPanelGroup>();
+        var button = UiKit.Button(root, buttonName, "", C, C, Vector2.Zero, new(196f, 60f), 26f, focusable: false);
+        var go = button.gameObject;
+        UiKit.Image(go, "图", new(0f, 0.5f), new(0f, 0.5f), new(12f, 0f), new(40f, 40f), Color.White, icon);
+        UiKit.Text(go, "动作", action, 28f, C, C, new(-4f, 0f), new(80f, 40f), TextAlign.Center);
+        var key = UiKit.Node(go, "键", new(1f, 0.5f), new(1f, 0.5f), new(-12f, 0f), new(40f, 40f));
+        key.AddComponent(new UIImage { color = InkPalette.墨.WithAlpha(0.85f), raycastTarget = false });
+        UiKit.Text(key, "E", "E", 26f, C, C, Vector2.Zero, new(40f, 40f), TextAlign.Center, InkPalette.纸);
+        return button;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// The tutorial dialogue: freezes the game, types each line out on real time with the speaker's
+/// portrait and name, lets any key or tap finish the typing and then advance, and resumes the game
+/// at the end. The immobilize-spell conversation also unlocks the spell button.
+/// </summary>
+public class UI_InGame_教程 : Behaviour
+{
+    public UIImage _Img_对话框 = null!;
+    public UIText _Text_说话的人Name = null!;
+    public UIText _Text_对话文本 = null!;
+    public UIPanelGroup _CG = null!;
+    public List<Sprite> _List_对话框头像 = new();
+    public C_对话Item_Data _对话_场景1教程 = new() { _教程类型 = Enum_教程类型.场景1教程 };
+    public C_对话Item_Data _对话_定身术教程 = new() { _教程类型 = Enum_教程类型.定身术教程 };
+    public float _打字间隔 = 0.2f;
+    public bool _CanNext;
+
+    WaitForSecondsRealtime _Wait打字 = null!;
+    float _等待的间隔 = -1f;
+    bool _对话中;
+
+    protected override void Start()
+    {
+        // A conversation begun in the frame the panel was made must not be shut by the panel's own start.
+        if (_对话中) return;
+        _CanNext = false;
+        _CG.alpha = 0f;
+        _CG.blocksRaycasts = false;
+        gameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (Input.anyKeyDown) _CanNext = true;
+    }
+
+    public void F_开始教程(Enum_教程类型 教程类型)
+    {
+        if (教程类型 == _对话_场景1教程._教程类型) F_开始对话(_对话_场景1教程);
+        else if (教程类型 == _对话_定身术教程._教程类型) F_开始对话(_对话_定身术教程);
+    }
+
+    public void F_开始对话(C_对话Item_Data 对话Data)
+    {
+        _对话中 = true;
+        gameObject.SetActive(true);
+        _CG.alpha = 1f;
+        _CG.blocksRaycasts = true;
+        StartCoroutine(Cor_对话(对话Data));
+    }
+
+    public IEnumerator Cor_对话(C_对话Item_Data 对话Data)
+    {
+        Time.timeScale = 0f;
+        GameManager._CanPlay = false;
+        var wait = F_打字等待();
+
+        var lines = 对话Data._List_对话内容;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            F_显示说话的人(line._ID);
+            var text = line._Text ?? "";
+
+            for (int i = 0; i < text.Length; i++)
+            {
+                _Text_对话文本.text = text.Substring(0, i);
+                if (_CanNext) { _CanNext = false; break; }
+                yield return wait;
+            }
+            _Text_对话文本.text = text;
+
+            while (true)
+            {
+                if (_CanNext) { _CanNext = false; break; }
+                yield return wait;
+            }
+        }
+
+        if (对话Data._教程类型 == Enum_教程类型.定身术教程) GameManager.Instance.F_解锁定身术();
+        Time.timeScale = 1f;
+        GameManager._CanPlay = true;
+
+        yield return null;
+        _CG.alpha = 0f;
+        _CG.blocksRaycasts = false;
+        _对话中 = false;
+        gameObject.SetActive(false);
+    }
+
+    void F_显示说话的人(Enum_对话框 id)
+    {
+        int n = _List_对话框头像.Count;
+        if (n > 0) _Img_对话框.sprite = _List_对话框头像[Math.Clamp((int)id, 0, n - 1)];
+        _Text_说话的人Name.text = id + ":";
+    }
+
+    WaitForSecondsRealtime F_打字等待()
+    {
+        // Made again only when the interval was changed, so typing allocates nothing per character.
+        if (_等待的间隔 != _打字间隔) { _Wait打字 = new WaitForSecondsRealtime(_打字间隔); _等待的间隔 = _打字间隔; }
+        return _Wait打字;
+    }
+}

@@ -1,0 +1,39 @@
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>The pause panel: play time so far, continue, rest, and leave for the main menu.</summary>
+public class UI_InGame_Pause : Behaviour
+{
+    public UIButton _Btn_继续游戏 = null!;
+    public UIButton _Btn_调戏休整 = null!;
+    public UIButton _Btn_改日再战 = null!;
+    public UIPanelGroup _CG = null!;
+    public UIText _Text_游戏时长 = null!;
+
+    protected override void Start()
+    {
+        F_隐藏();
+        _Btn_继续游戏?.onClick.AddListener(static () => { GameManager.Instance.F_继续游戏(); AudioManager.Instance.F_Play_UI_点击(); });
+        _Btn_调戏休整?.onClick.AddListener(static () => AudioManager.Instance.F_Play_UI_点击());
+        _Btn_改日再战?.onClick.AddListener(static () => { GameManager.Instance.F_返回主页(); AudioManager.Instance.F_Play_UI_点击(); });
+    }
+
+    public void F_显示()
+    {
+        _CG.alpha = 1f;
+        _CG.blocksRaycasts = true;
+        var (m, s) = C_游戏时长格式.F_分秒(GameManager.Instance._GameTime);
+        _Text_游戏时长.text = $"当前存档游玩时间\n{m}分{s}秒";
+        // Keys and the pad land on "continue" first.
+        if (_Btn_继续游戏 != null) Engine.Current?.UI.SetFocus(_Btn_继续游戏);
+    }
+
+    public void F_隐藏()
+    {
+        _CG.alpha = 0f;
+        _CG.blocksRaycasts = false;
+        var ui = Engine.Current?.UI;
+        if (ui?.Focused is { } f && f.transform.IsChildOf(transform)) ui.SetFocus(null);
+    }
+}

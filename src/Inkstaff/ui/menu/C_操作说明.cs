@@ -1,0 +1,51 @@
+using System.Text;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>The teaching page's text: the keyboard keys, the touch controls and whatever the gamepad has been given.</summary>
+public static class C_操作说明
+{
+    static readonly (Key key, string 动作)[] 按键 =
+    {
+        (PlayerController._Key_轻棍, "轻棍（连按三段）"),
+        (PlayerController._Key_重棍, "重棍（按住蓄力，松开释放）"),
+        (PlayerController._Key_翻滚, "翻滚（时机恰好为完美闪避）"),
+        (PlayerController._Key_跳跃, "跳跃"),
+        (PlayerController._Key_棍花, "棍花（按住，可挡箭矢）"),
+        (PlayerController._Key_饮酒, "饮酒"),
+        (PlayerController._Key_定身, "定身术"),
+        (PlayerController._Key_交互, "上香 / 打坐"),
+    };
+
+    /// <summary>The keyboard column.</summary>
+    public static string F_键盘()
+    {
+        var sb = new StringBuilder("键盘\nA D 或左右方向键  走动\nW S 或上下方向键  纵深\n");
+        for (int i = 0; i < 按键.Length; i++) sb.Append(按键[i].key).Append("  ").Append(按键[i].动作).Append('\n');
+        sb.Append("Esc  暂停 / 继续");
+        return sb.ToString();
+    }
+
+    /// <summary>The touch and gamepad column; pad buttons are listed as the game has mapped them.</summary>
+    public static string F_触屏与手柄()
+    {
+        var sb = new StringBuilder("触屏 / 鼠标\n左下摇杆走动，右下按钮出招；\n轻触屏幕即显出按钮。\n\n手柄\n左摇杆 / 十字键  走动与选择\n");
+        bool any = false;
+        foreach (var (pad, key) in Input.GamepadMap)
+        {
+            var 动作 = F_动作(key);
+            if (动作 == null) continue;
+            sb.Append(pad).Append("  ").Append(动作).Append('\n');
+            any = true;
+        }
+        if (!any) sb.Append("南键  菜单中确认\n");
+        return sb.ToString().TrimEnd('\n');
+    }
+
+    static string? F_动作(Key key)
+    {
+        for (int i = 0; i < 按键.Length; i++) if (按键[i].key == key) return 按键[i].动作;
+        return key == Key.Escape ? "暂停 / 继续" : null;
+    }
+}

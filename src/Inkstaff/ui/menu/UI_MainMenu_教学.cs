@@ -1,0 +1,42 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>The teaching page: the controls, opened and closed by its button (and closed by Escape); it never takes the pointer.</summary>
+public class UI_MainMenu_教学 : Behaviour
+{
+    public UIButton _Btn_教学 = null!;
+    public UIPanelGroup _CG = null!;
+    public bool _IsLook;
+    public UIText? _Text_键盘, _Text_触屏与手柄;
+
+    const float 渐变时间 = 0.25f;
+
+    protected override void Start()
+    {
+        _CG.alpha = 0f;
+        _CG.blocksRaycasts = false;
+        _CG.transform.localScale = Vector2.Zero;
+        _IsLook = false;
+        _Btn_教学?.onClick.AddListener(F_切换);
+        if (_Text_键盘 != null) _Text_键盘.text = C_操作说明.F_键盘();
+        if (_Text_触屏与手柄 != null) _Text_触屏与手柄.text = C_操作说明.F_触屏与手柄();
+    }
+
+    protected override void Update()
+    {
+        if (_IsLook && Input.GetKeyDown(Key.Escape)) F_切换();
+    }
+
+    public void F_切换()
+    {
+        float e = _IsLook ? 0f : 1f;
+        Tween.KillAll(_CG);
+        Tween.KillAll(_CG.transform);
+        _CG.TweenAlpha(e, 渐变时间).SetRealTime();
+        _CG.transform.TweenScale(new Vector2(e, e), 渐变时间).SetRealTime();
+        _IsLook = !_IsLook;
+        AudioManager.Instance.F_Play_UI_点击();
+    }
+}

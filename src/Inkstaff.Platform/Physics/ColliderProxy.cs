@@ -148,8 +148,8 @@ internal sealed class ColliderProxy
             }
         }
         fixture!.IsSensor = isTrigger;
-        ApplyFilter(fixture, matrix);
         target.Add(fixture);
+        ApplyFilter(fixture, matrix); // (the simulation refilters at once, which needs the body)
         body = target;
         (target.Tag as BodyProxy)?.RestoreMass();
     }

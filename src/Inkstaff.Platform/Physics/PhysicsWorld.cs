@@ -58,6 +58,7 @@ public sealed class PhysicsWorld : IDisposable
         if (rb.proxy == null) return;
         rb.proxy.removed = true;
         bodiesRemoved = true;
+        LeaveWithBody(rb.proxy);
     }
 
     internal void OnBodyChanged(Rigidbody2D rb)
@@ -65,7 +66,11 @@ public sealed class PhysicsWorld : IDisposable
         var p = Live(rb);
         if (p == null) return;
         p.ApplySettings();
-        if (!rb.simulated) p.CancelMove();
+        if (!rb.simulated || !rb.gameObject.activeInHierarchy)
+        {
+            p.CancelMove();
+            LeaveWithBody(p);
+        }
     }
 
     internal void OnTeleported(Rigidbody2D rb) => Live(rb)?.Teleport(rb.transform.position);
@@ -106,11 +111,37 @@ public sealed class PhysicsWorld : IDisposable
         if (c.proxy == null) return;
         c.proxy.removed = true;
         collidersRemoved = true;
+        LeaveIfOff(c.proxy);
     }
 
-    // Enabled, trigger, offset, size and layer are read afresh before every step and query.
-    internal void OnColliderChanged(Collider2D c) { }
+    // Switching off is acted on at once, so that off and on again between two steps (a hit box
+    // re-armed by the next swing) still ends the old overlaps and starts new ones. Everything
+    // else (trigger, offset, size, layer) is read afresh before every step and query.
+    internal void OnColliderChanged(Collider2D c)
+    {
+        if (c.proxy != null) LeaveIfOff(c.proxy);
+    }
+
     internal void OnLayerChanged(GameObject go) { }
+
+    void LeaveIfOff(ColliderProxy p)
+    {
+        if (!p.InSim || p.IsLive) return;
+        p.Leave(world);
+        triggers.Drop(p, events);
+    }
+
+    void LeaveWithBody(BodyProxy b)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.owner != b || !c.InSim) continue;
+            c.Leave(world);
+            triggers.Drop(c, events);
+        }
+        b.inSim = false;
+    }
 
     static BodyProxy? Live(Rigidbody2D rb) => rb.proxy is { removed: false } p ? p : null;
 

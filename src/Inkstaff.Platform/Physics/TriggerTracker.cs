@@ -2,13 +2,15 @@ using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using static Inkstaff.Platform.AetherMath;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Inkstaff.Platform;
 
 /// <summary>
-/// Finds trigger overlaps itself, for every kind of body: the simulation makes no contacts for
-/// kinematic-kinematic or kinematic-static pairs, and hit boxes and zones are exactly those.
+/// Finds trigger overlaps itself, for every pair with at least one moving (dynamic or kinematic)
+/// body: the simulation makes no contacts for kinematic-kinematic or kinematic-static pairs, and
+/// hit boxes and zones are exactly those.
 /// Each trigger asks the broadphase for candidates and tests the shapes exactly; the pairs
 /// overlapping now are kept, keyed by the two collider ids, to tell enter, stay and exit apart.
 /// </summary>
@@ -68,6 +70,9 @@ internal sealed class TriggerTracker
         if (f.Tag is not ColliderProxy other || other == current) return true;
         // Colliders carried by the same body never meet (a character's hit box and its own body).
         if (other.body == current.body || other.body == null) return true;
+        // Level geometry against level geometry never counts: a zone laid over a wall must not
+        // fire when the map loads.
+        if (current.body!.BodyType == ABodyType.Static && other.body.BodyType == ABodyType.Static) return true;
         if (!matrix.Collides(current.layer, other.layer)) return true;
         if (!ColliderShape.Overlap(current.shape, currentOrigin, other.shape, other.Origin)) return true;
         Overlapping(current, other);

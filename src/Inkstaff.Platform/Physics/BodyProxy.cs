@@ -90,16 +90,28 @@ internal sealed class BodyProxy
         hasMoveTarget = true;
     }
 
-    /// <summary>Forces of this step: scaled gravity, and the velocity that carries a pending move to its target.</summary>
-    public void BeforeStep(Vector2 gravity, float dt)
+    /// <summary>Below this many units per step a body can't pass through a wall without continuous collision.</summary>
+    public const float SlowStep = 0.25f;
+
+    /// <summary>
+    /// Forces of this step: scaled gravity, and the velocity that carries a pending move to its
+    /// target. Returns true when the body is fast enough this step to need continuous collision.
+    /// </summary>
+    public bool BeforeStep(Vector2 gravity, float dt)
     {
         posBeforeStep = ToEngine(body.Position);
         if (IsDynamic && rb.gravityScale != 0f)
             body.ApplyForce(ToAether(gravity * (rb.gravityScale * Mass)));
-        if (!hasMoveTarget) return;
-        if (body.BodyType == ABodyType.Static) { hasMoveTarget = false; Teleport(moveTarget); return; }
-        velocityBeforeMove = ToEngine(body.LinearVelocity);
-        body.LinearVelocity = ToAether((moveTarget - posBeforeStep) / dt);
+        if (hasMoveTarget)
+        {
+            if (body.BodyType == ABodyType.Static) { hasMoveTarget = false; Teleport(moveTarget); }
+            else
+            {
+                velocityBeforeMove = ToEngine(body.LinearVelocity);
+                body.LinearVelocity = ToAether((moveTarget - posBeforeStep) / dt);
+            }
+        }
+        return body.BodyType != ABodyType.Static && body.LinearVelocity.LengthSquared() * dt * dt > SlowStep * SlowStep;
     }
 
     /// <summary>Writes where the simulation put the body back to its object.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -10,10 +9,11 @@ using Vector2 = System.Numerics.Vector2;
 namespace Inkstaff.Platform;
 
 /// <summary>
-/// The simulation side of one <see cref="Collider2D"/>: a fixture on the body of its rigidbody,
-/// or on a static body of its own when it has none. Fixtures are rebuilt only when the shape
-/// relative to the body changes, and the previous one is kept so that flipping back and forth
-/// (a character turning round) reuses them.
+/// The simulation side of one <see cref="Collider2D"/>. It is carried by the body of its
+/// rigidbody, or by a static body of its own when it has none. A solid collider is a fixture on
+/// that body; a trigger is not handed to the simulation at all (the trigger tracker and the
+/// queries test it themselves). Fixtures are rebuilt only when the shape relative to the body
+/// changes, and the previous one is kept so that turning back and forth reuses them.
 /// </summary>
 internal sealed class ColliderProxy
 {
@@ -21,17 +21,22 @@ internal sealed class ColliderProxy
     public readonly int id;
     /// <summary>The rigidbody this collider moves with; null for static geometry.</summary>
     public BodyProxy? owner;
-    /// <summary>The body carrying the fixture while in the simulation; null when out of it.</summary>
+    /// <summary>The body carrying the collider while in the simulation; null when out of it.</summary>
     public Body? body;
     /// <summary>Shape relative to <see cref="body"/>'s origin.</summary>
     public ColliderShape shape;
     public int layer;
     public bool isTrigger;
     public bool removed;
+    /// <summary>Carried by a dynamic or kinematic body (set with <see cref="body"/>).</summary>
+    public bool moving;
+    /// <summary>World bounds as of the last trigger pass.</summary>
+    public Vector2 min, max;
 
     Body? ownBody;            // static body used while there is no rigidbody
-    Fixture? fixture;         // current fixture, attached to 'body' while in the simulation
+    Fixture? fixture;         // a solid collider's current fixture
     ColliderShape fixtureShape;
+    Body? fixtureBody;        // where the fixture is attached, if it is
     Fixture? spare;           // the one before, kept for reuse
     ColliderShape spareShape;
 
@@ -49,23 +54,19 @@ internal sealed class ColliderProxy
     /// <summary>World position of the carrying body's origin.</summary>
     public Vector2 Origin => body == null ? Vector2.Zero : ToEngine(body.Position);
 
-    /// <summary>
-    /// Brings the fixture in line with the component. Returns false when the collider is
-    /// (now) out of the simulation.
-    /// </summary>
-    public bool Sync(World world, LayerMatrix matrix)
+    /// <summary>Brings the collider in line with its component and objects.</summary>
+    public void Sync(World world, LayerMatrix matrix)
     {
-        if (!IsLive) { Leave(world); return false; }
+        if (!IsLive) { Leave(world); return; }
         var rb = collider.gameObject.GetComponentInParent<Rigidbody2D>();
         var bodyProxy = rb?.proxy;
+        owner = bodyProxy;
         if (bodyProxy != null && (bodyProxy.removed || !bodyProxy.inSim))
         {
             // A body that is off (inactive, not simulated) takes its colliders out with it.
             Leave(world);
-            owner = bodyProxy;
-            return false;
+            return;
         }
-        owner = bodyProxy;
 
         Body target;
         Transform frame;
@@ -77,41 +78,38 @@ internal sealed class ColliderProxy
         else
         {
             frame = collider.transform;
-            ownBody ??= world.CreateBody(ToAether(frame.position), 0f, ABodyType.Static);
-            target = ownBody;
             var p = frame.position;
+            ownBody ??= world.CreateBody(ToAether(p), 0f, ABodyType.Static);
+            target = ownBody;
             if (ToEngine(ownBody.Position) != p) { var a = ToAether(p); ownBody.SetTransform(ref a, 0f); }
         }
 
         var wanted = ShapeIn(frame);
         var newLayer = LayerMatrix.Clamp(collider.gameObject.layer);
-        var newTrigger = collider.isTrigger;
-        if (body != target || fixture == null || fixtureShape != wanted || isTrigger != newTrigger)
-        {
-            Detach();
-            layer = newLayer;
-            isTrigger = newTrigger;
-            shape = wanted;
-            Attach(target, matrix);
-        }
-        else if (layer != newLayer)
-        {
-            layer = newLayer;
-            ApplyFilter(fixture, matrix);
-        }
-        return true;
+        var changed = body != target || shape != wanted || isTrigger != collider.isTrigger;
+        var layerChanged = layer != newLayer;
+        body = target;
+        moving = target.BodyType != ABodyType.Static;
+        shape = wanted;
+        layer = newLayer;
+        isTrigger = collider.isTrigger;
+
+        if (isTrigger) { DetachFixture(); return; }
+        if (changed || fixtureBody == null) { DetachFixture(); AttachFixture(target, matrix); }
+        else if (layerChanged) ApplyFilter(fixture!, matrix);
     }
 
     /// <summary>Refreshes which layers the fixture meets (the matrix changed).</summary>
     public void Refilter(LayerMatrix matrix)
     {
-        if (fixture != null && body != null) ApplyFilter(fixture, matrix);
+        if (fixture != null && fixtureBody != null) ApplyFilter(fixture, matrix);
     }
 
     /// <summary>Takes the collider out of the simulation; fixtures are kept for a return.</summary>
     public void Leave(World world)
     {
-        Detach();
+        DetachFixture();
+        body = null;
         if (removed && ownBody != null)
         {
             world.Remove(ownBody);
@@ -120,18 +118,16 @@ internal sealed class ColliderProxy
         }
     }
 
-    void Detach()
+    void DetachFixture()
     {
-        if (body == null) return;
-        if (fixture != null && fixture.Body == body) body.Remove(fixture);
-        (body.Tag as BodyProxy)?.RestoreMass();
-        body = null;
+        if (fixtureBody == null) return;
+        if (fixture != null && fixture.Body == fixtureBody) fixtureBody.Remove(fixture);
+        (fixtureBody.Tag as BodyProxy)?.RestoreMass();
+        fixtureBody = null;
     }
 
-    void Attach(Body target, LayerMatrix matrix)
+    void AttachFixture(Body target, LayerMatrix matrix)
     {
-        // Fixtures of another body can't be moved over; they are dropped then.
-        if (fixture != null && fixture.Body != null && fixture.Body != target) fixture = null;
         if (fixture == null || fixtureShape != shape)
         {
             if (spare != null && spareShape == shape)
@@ -147,10 +143,9 @@ internal sealed class ColliderProxy
                 fixtureShape = shape;
             }
         }
-        fixture!.IsSensor = isTrigger;
-        target.Add(fixture);
-        ApplyFilter(fixture, matrix); // (the simulation refilters at once, which needs the body)
-        body = target;
+        target.Add(fixture!);
+        ApplyFilter(fixture!, matrix); // (the simulation refilters at once, which needs the body)
+        fixtureBody = target;
         (target.Tag as BodyProxy)?.RestoreMass();
     }
 

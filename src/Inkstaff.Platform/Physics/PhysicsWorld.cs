@@ -23,15 +23,8 @@ public sealed class PhysicsWorld : IDisposable
     readonly LayerMatrix layers = new();
     readonly TriggerTracker triggers = new();
     readonly PhysicsEventQueue events = new();
-    readonly PhysicsQueries queries = new();
     bool bodiesRemoved, collidersRemoved;
     int nextColliderId = 1;
-
-    public PhysicsWorld()
-    {
-        // Triggers are found by the tracker; the simulation only handles solid pairs.
-        world.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
-    }
 
     /// <summary>Acceleration of bodies with a gravity scale of 1, in units per second squared.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -153,15 +146,19 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (!(dt > 0f)) return;
         Sync();
+        var fast = false;
         for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i].inSim) bodies[i].BeforeStep(Gravity, dt);
+            if (bodies[i].inSim) fast |= bodies[i].BeforeStep(Gravity, dt);
+        // Continuous collision allocates for every contact with level geometry; only a fast body
+        // (a dash, a knock-back) can pass through a wall in one step, so only then is it needed.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = fast;
         world.Step(dt);
         for (int i = 0; i < bodies.Count; i++)
             if (bodies[i].inSim) bodies[i].AfterStep();
         // Bodies under bodies (a kinematic hit box on a character) follow where their parents went.
         for (int i = 0; i < bodies.Count; i++)
             if (bodies[i].inSim) bodies[i].FollowObject();
-        triggers.Detect(world, colliders, layers, events);
+        triggers.Detect(colliders, layers, events);
         CollectContacts();
     }
 
@@ -215,13 +212,13 @@ public sealed class PhysicsWorld : IDisposable
     internal int OverlapBox(Vector2 center, Vector2 size, int mask, List<Collider2D> results, bool includeTriggers)
     {
         Sync();
-        return queries.OverlapBox(world, center, size, mask, results, includeTriggers);
+        return PhysicsQueries.OverlapBox(colliders, center, size, mask, results, includeTriggers);
     }
 
     internal int RaycastAll(Vector2 origin, Vector2 direction, float distance, int mask, List<RaycastHit2D> results, bool includeTriggers)
     {
         Sync();
-        return queries.RaycastAll(world, origin, direction, distance, mask, results, includeTriggers);
+        return PhysicsQueries.RaycastAll(colliders, origin, direction, distance, mask, results, includeTriggers);
     }
 
     internal void IgnoreLayerCollision(int a, int b, bool ignore)

@@ -24,6 +24,7 @@ public static class GameBoot
         TableLoaders.Register();
         TableLoaders.CheckAll();
         RegisterTemplates();
+        EnemyContent.Register(engine);
         RegisterScenes(engine);
     }
 

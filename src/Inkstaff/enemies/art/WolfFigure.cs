@@ -100,6 +100,7 @@ public static class WolfFigure
 
         // the weapon arm in front
         if (archer) Bow(cv, shoulder, up, fwd, arm, draw, ink, steel, accent, turn, pivot);
+        else if (c.Pose("sheathed") > 0.5f) Sheathed(cv, shoulder, hip, up, fwd, ink, steel, turn, pivot);
         else Blade(cv, shoulder, arm, arc, c.Pose("arcFrom", 120f), c.Pose("arcTo", -40f), ink, steel, turn, pivot);
     }
 
@@ -151,6 +152,19 @@ public static class WolfFigure
         a[1] = P(elbow);
         a[2] = P(hand);
         cv.Stroke(a, 0.12f, 0.08f, col);
+    }
+
+    /// <summary>Empty-handed: the saber rides in its scabbard at the hip, hilt forward.</summary>
+    static void Sheathed(ICanvas cv, Vector2 shoulder, Vector2 hip, Vector2 up, Vector2 fwd, Color ink, Color steel, float turn, Vector2 pivot)
+    {
+        Vector2 P(Vector2 p) => Turn(p, pivot, turn);
+        Span<Vector2> sheath = stackalloc Vector2[3];
+        sheath[0] = P(hip + fwd * 0.22f + up * 0.12f);
+        sheath[1] = P(hip - fwd * 0.35f - up * 0.05f);
+        sheath[2] = P(hip - fwd * 0.8f - up * 0.32f);
+        cv.Stroke(sheath, 0.1f, 0.06f, steel);
+        cv.Line(sheath[0], P(hip + fwd * 0.4f + up * 0.2f), 0.06f, ink);
+        Arm(cv, shoulder, shoulder + Dir(-80f) * 0.5f + fwd * 0.08f, ink, turn, pivot);
     }
 
     static void Blade(ICanvas cv, Vector2 shoulder, float armDeg, float arc, float arcFrom, float arcTo, Color ink, Color steel, float turn, Vector2 pivot)

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// The parts every minion template is built from. Bodies sit on layer 3, which the hero's roll
+/// passes through; the sight area and the hit box sit on the layer "Enemy", which the hero's
+/// spell searches and which never meets enemy bodies, so the sights of a crowd cost nothing.
+/// The sight area is a child without a damage contract of its own: a staff swinging through it
+/// strikes nothing, while its notifications still reach the enemy on the body.
+/// </summary>
+public static class EnemyTemplateParts
+{
+    /// <summary>Layer of enemy bodies; the roll ignores collisions between the hero's layer (6) and this one.</summary>
+    public const int 身体层 = 3;
+
+    /// <summary>Layer of enemy sight areas, hit boxes and arrows.</summary>
+    public static int 感知层 => Layers.NameToLayer("Enemy");
+
+    /// <summary>Keeps the enemies' sensing layer from meeting their bodies and itself (once per engine).</summary>
+    public static void F_设置图层()
+    {
+        int sense = 感知层;
+        if (sense < 0) return;
+        Physics2D.IgnoreLayerCollision(sense, 身体层, true);
+        Physics2D.IgnoreLayerCollision(sense, sense, true);
+    }
+
+    /// <summary>A dynamic body with its solid collider on the root.</summary>
+    public static Rigidbody2D Body(GameObject root, Vector2 size, float mass, float drag)
+    {
+        root.layer = 身体层;
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.gravityScale = 0f;
+        rb.mass = mass;
+        rb.drag = drag;
+        var box = root.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.offset = new Vector2(0f, size.Y * 0.5f);
+        return rb;
+    }
+
+    /// <summary>The sight area "视野": a trigger box centred on the enemy.</summary>
+    public static void Sight(GameObject root, Vector2 size)
+    {
+        var go = root.AddChild("视野");
+        go.layer = 感知层;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+    }
+
+    /// <summary>The melee hit box "攻击判断1", off until an attack clip switches it on.</summary>
+    public static C_攻击判断 HitBox(GameObject root, Vector2 localPosition, Vector2 size)
+    {
+        var go = root.AddChild("攻击判断1", localPosition);
+        go.layer = 感知层;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        var hit = go.AddComponent<C_攻击判断>();
+        go.SetActive(false);
+        return hit;
+    }
+
+    /// <summary>Shadow, body art, freeze mark, the bar's anchor "Pos_HP" and the marker "移动目标".</summary>
+    public static void Looks(GameObject root, Sprite model, float shadowWidth, float height)
+    {
+        var shadow = root.AddChild("影子").AddComponent<SpriteRenderer>();
+        shadow.sprite = EnemyArtKit.Shadow(shadowWidth);
+        shadow.sortingOrder = 7;
+
+        var body = root.AddChild("Model").AddComponent<SpriteRenderer>();
+        body.sprite = model;
+        body.sortingOrder = 8;
+
+        var freeze = root.AddChild("定身术特效");
+        var mark = freeze.AddComponent<SpriteRenderer>();
+        mark.sprite = EnemyArtKit.定身术特效(height);
+        mark.sortingOrder = 9;
+        freeze.SetActive(false);
+
+        root.AddChild("Pos_HP", new Vector2(0f, height + 0.35f));
+        root.AddChild("移动目标");
+    }
+
+    /// <summary>An animator playing the clip file "clips/NAME".</summary>
+    public static Animator Animator(GameObject root, string clipFile)
+    {
+        var anim = root.AddComponent<Animator>();
+        anim.controller = AnimatorController.Load("clips/" + clipFile);
+        return anim;
+    }
+}

@@ -1,0 +1,235 @@
+using Inkstaff.Platform;
+using Xunit;
+
+namespace Inkstaff.Tests.Game;
+
+/// <summary>The victory panel, the tutorial dialogue, the chapter title and the test panel, on the real frame loop.</summary>
+[Collection("Engine")]
+public class UIPanelTests
+{
+    const string 地图 = "Map_黑风山_01_苍狼林_前山1";
+
+    static FlowTestRig InMap()
+    {
+        var rig = new FlowTestRig();
+        rig.StartInMap(地图);
+        return rig;
+    }
+
+    static bool tapping;
+
+    static void Tap(FlowTestRig rig)
+    {
+        tapping = true; rig.Frames(1); tapping = false; rig.Frames(1);
+    }
+
+    static void AddTapper(FlowTestRig rig) => rig.Engine.Input.Injectors.Add(f => { if (tapping) { f.pointerHeld = true; f.pointer = new(5f, 5f); } });
+
+    [Fact]
+    public void A_victory_slows_the_game_for_two_real_seconds_then_fades_out_by_itself()
+    {
+        using var rig = InMap();
+        var v = rig.GM._UI_InGame._UI_InGame_得胜;
+        v.F_显示得胜("幽魂");
+        Assert.False(GameManager._CanPlay);
+        Assert.Equal(0.1f, Time.timeScale);
+        Assert.False(v._Text_用时.gameObject.activeSelf);
+        Assert.True(v._CG.blocksRaycasts);
+        rig.Seconds(0.3f);
+        Assert.Equal(1f, v._CG.alpha, 3);   // real time, not slowed ten times
+
+        rig.Seconds(1.65f);
+        Assert.Equal(0.1f, Time.timeScale);
+        rig.Seconds(0.1f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameManager._CanPlay);
+        Assert.False(v._CG.blocksRaycasts);
+        rig.Seconds(0.3f);
+        Assert.Equal(0f, v._CG.alpha, 3);
+    }
+
+    [Fact]
+    public void The_last_boss_freezes_the_game_after_two_real_seconds_until_a_tap()
+    {
+        using var rig = InMap();
+        AddTapper(rig);
+        rig.GM._GameTime = 125.5f;
+        var v = rig.GM._UI_InGame._UI_InGame_得胜;
+        v.F_显示得胜("金池长老");
+        Assert.True(v._Text_用时.gameObject.activeSelf);
+        Assert.Equal("用时:2分05.50秒", v._Text_用时.text);
+        Assert.Equal("金池长老", v._Text_Name.text);
+
+        rig.Seconds(2.1f);
+        Assert.Equal(0f, Time.timeScale);
+        rig.Seconds(5f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameManager._CanPlay);
+        Assert.Equal(1f, v._CG.alpha, 3);
+
+        Tap(rig);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameManager._CanPlay);
+        rig.Seconds(0.3f);
+        Assert.Equal(0f, v._CG.alpha, 3);
+    }
+
+    static C_对话Item_Data Conversation(Enum_教程类型 kind, params (Enum_对话框 who, string text)[] lines)
+    {
+        var d = new C_对话Item_Data { _教程类型 = kind };
+        foreach (var (who, text) in lines) d._List_对话内容.Add(new C_对话Item_Data_内容(who, text));
+        return d;
+    }
+
+    [Fact]
+    public void Typing_runs_on_real_time_while_the_game_stands_still_and_ends_by_resuming_it()
+    {
+        using var rig = InMap();
+        var t = rig.GM._UI_InGame._UI_InGame_教程;
+        t.F_开始对话(Conversation(Enum_教程类型.场景1教程, (Enum_对话框.土地, "一二三四五")));
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameManager._CanPlay);
+        Assert.True(t.gameObject.activeSelf);
+        Assert.Equal("土地:", t._Text_说话的人Name.text);
+        Assert.Equal("", t._Text_对话文本.text);
+
+        // The first wait shows nothing typed; each interval adds one character.
+        rig.Seconds(0.15f);
+        Assert.Equal("", t._Text_对话文本.text);
+        rig.Seconds(0.2f);
+        Assert.Equal("一", t._Text_对话文本.text);
+        rig.Seconds(0.2f);
+        Assert.Equal("一二", t._Text_对话文本.text);
+        rig.Seconds(0.5f);
+        Assert.Equal("一二三四五", t._Text_对话文本.text);
+        Assert.Equal(0f, Time.timeScale);
+
+        // Nothing moves on without a press.
+        rig.Seconds(2f);
+        Assert.True(t.gameObject.activeSelf);
+        rig.Press(Key.J);
+        rig.Seconds(0.5f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameManager._CanPlay);
+        Assert.False(t.gameObject.activeSelf);
+        Assert.Equal(0f, t._CG.alpha);
+    }
+
+    [Fact]
+    public void A_press_while_typing_completes_the_line_without_advancing_and_the_next_press_advances()
+    {
+        using var rig = InMap();
+        var t = rig.GM._UI_InGame._UI_InGame_教程;
+        t.F_开始对话(Conversation(Enum_教程类型.场景1教程,
+            (Enum_对话框.天命人, "第一句话很长很长很长"),
+            (Enum_对话框.土地, "第二句")));
+        rig.Seconds(0.5f);
+        Assert.NotEqual("第一句话很长很长很长", t._Text_对话文本.text);
+
+        rig.Press(Key.Space);
+        rig.Seconds(0.25f);
+        Assert.Equal("第一句话很长很长很长", t._Text_对话文本.text);
+        Assert.Equal("天命人:", t._Text_说话的人Name.text);
+        rig.Seconds(1f);
+        Assert.Equal("天命人:", t._Text_说话的人Name.text);
+
+        rig.Press(Key.Space);
+        rig.Seconds(0.25f);
+        Assert.Equal("土地:", t._Text_说话的人Name.text);
+        Assert.Same(t._List_对话框头像[1], t._Img_对话框.sprite);
+    }
+
+    [Fact]
+    public void A_speaker_beyond_the_last_portrait_shows_the_last_portrait()
+    {
+        using var rig = InMap();
+        var t = rig.GM._UI_InGame._UI_InGame_教程;
+        t.F_开始对话(Conversation(Enum_教程类型.Null, ((Enum_对话框)7, "嗯")));
+        Assert.Same(t._List_对话框头像[^1], t._Img_对话框.sprite);
+    }
+
+    [Theory]
+    [InlineData(Enum_教程类型.场景1教程, false)]
+    [InlineData(Enum_教程类型.定身术教程, true)]
+    public void Only_the_immobilize_conversation_unlocks_the_spell_button(Enum_教程类型 kind, bool shown)
+    {
+        using var rig = InMap();
+        AddTapper(rig);
+        var ui = rig.GM._UI_InGame;
+        var spell = ui._InGame_Main._GO_定身术!;
+        Assert.False(spell.activeSelf);
+        rig.GM.F_开始教程(kind);
+        Assert.True(ui._UI_InGame_教程.gameObject.activeSelf);
+        var lines = kind == Enum_教程类型.场景1教程 ? ui._UI_InGame_教程._对话_场景1教程 : ui._UI_InGame_教程._对话_定身术教程;
+        Assert.NotEmpty(lines._List_对话内容);
+        // Two taps per line: one finishes the typing, one moves on.
+        for (int i = 0; i < lines._List_对话内容.Count * 2 && ui._UI_InGame_教程.gameObject.activeSelf; i++)
+        {
+            Tap(rig);
+            rig.Seconds(0.25f);
+        }
+        rig.Frames(2);
+        Assert.False(ui._UI_InGame_教程.gameObject.activeSelf);
+        Assert.Equal(shown, spell.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void An_unknown_tutorial_kind_starts_nothing()
+    {
+        using var rig = InMap();
+        var t = rig.GM._UI_InGame._UI_InGame_教程;
+        rig.GM.F_开始教程(Enum_教程类型.Null);
+        Assert.False(t.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_chapter_title_plays_once_per_record()
+    {
+        using var rig = InMap();
+        var ui = rig.GM._UI_InGame;
+        var record = MyDataManager.Instance._PlayerData;
+        Assert.True(record._第一次进场景);
+        ui.F_显示();
+        Assert.False(record._第一次进场景);
+        rig.Seconds(1.2f);
+        Assert.Equal(1f, ui._UI_InGame_章节提示._CG.alpha, 3);
+        rig.Seconds(4f);
+        Assert.Equal(0f, ui._UI_InGame_章节提示._CG.alpha, 3);
+        ui.F_显示();
+        rig.Seconds(0.5f);
+        Assert.Equal(0f, ui._UI_InGame_章节提示._CG.alpha);
+    }
+
+    [Fact]
+    public void The_test_panel_opens_on_F1_mirroring_the_switches_and_its_toggles_write_them()
+    {
+        using var rig = InMap();
+        GameManager._无敌 = true;
+        GameManager._10倍攻击 = true;
+        var go = rig.GM._UI_InGame._GO_测试功能!;
+        Assert.False(go.activeSelf);
+        rig.Press(Key.F1);
+        Assert.True(go.activeSelf);
+        var panel = go.GetComponent<UI_测试功能>()!;
+        Assert.True(panel._无敌.isOn);
+        Assert.True(panel._10倍攻击.isOn);
+        Assert.False(panel._无限气力.isOn);
+        Assert.False(panel._无限酒.isOn);
+        Assert.False(panel._无限豆子.isOn);
+        // Mirroring changed no switch.
+        Assert.True(GameManager._无敌);
+        Assert.False(GameManager._无限豆子);
+
+        panel._无限豆子.isOn = true;
+        Assert.True(GameManager._无限豆子);
+        rig.Press(Key.D1);
+        Assert.True(GameManager._无限气力);
+        rig.Press(Key.D5);
+        Assert.False(GameManager._无敌);
+
+        rig.Press(Key.F1);
+        Assert.False(go.activeSelf);
+    }
+}

@@ -174,6 +174,18 @@ public sealed class PhysicsBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_fast_body_does_not_pass_through_a_thin_wall()
+    {
+        Box(Object("thin wall", new Vector2(3f, 0f)), new Vector2(0.1f, 4f));
+        var slow = FreeBody(at: new Vector2(0f, 3f)); // resting company: continuous collision is switched per step
+        var rb = FreeBody();
+        rb.AddForce(new Vector2(100f, 0f), ForceMode.Impulse); // 1.7 units per step
+        engine.Advance(30);
+        Assert.InRange(rb.transform.position.X, 2.5f, 2.8f);
+        Assert.Equal(new Vector2(0f, 3f), slow.transform.position);
+    }
+
+    [Fact]
     public void Child_colliders_move_with_the_body_and_follow_a_flip_of_the_facing()
     {
         var leftZone = Ear(Object("left", new Vector2(-1.5f, 0f)));

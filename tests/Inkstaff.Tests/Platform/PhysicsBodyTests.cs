@@ -224,6 +224,30 @@ public sealed class PhysicsBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_solid_child_collider_turns_with_its_body_and_meets_walls_on_the_new_side()
+    {
+        var wall = Box(Object("wall", new Vector2(-1.2f, 0f)), new Vector2(0.4f, 4f));
+        var character = Object("character", Vector2.Zero);
+        var rb = Body(character, BodyType.Dynamic, mass: 3f);
+        var ear = Ear(character);
+        var bodyGo = Object("Body", Vector2.Zero, character.transform);
+        bodyGo.transform.localPosition = new Vector2(1f, 0f);
+        Box(bodyGo, new Vector2(0.5f));
+
+        engine.Advance(3);
+        Assert.Empty(ear.heard);
+        Assert.Equal(Vector2.Zero, character.transform.position);
+
+        character.transform.localScale = new Vector2(-1f, 1f);
+        engine.Advance(30);
+        Assert.NotEmpty(ear.heard);
+        Assert.All(ear.heard, h => Assert.Same(wall, h.Other));
+        Assert.InRange(character.transform.position.X, 0.2f, 0.3f); // pushed out of the wall
+        rb.AddForce(new Vector2(3f, 0f), ForceMode.Impulse);
+        Assert.Equal(1f, rb.velocity.X, 3); // the mass survived the rebuilt shape
+    }
+
+    [Fact]
     public void Static_geometry_follows_its_object_when_moved_by_code()
     {
         var standing = Ear(Object("standing", new Vector2(10f, 0f)));

@@ -3,7 +3,7 @@ using Inkstaff.Platform;
 
 namespace Inkstaff.Bench;
 
-/// <summary>One engine frame of a headless map with 200 moving bodies carrying trigger colliders.</summary>
+/// <summary>One engine frame of a headless map with 200 moving bodies carrying trigger colliders, and a tween each.</summary>
 [MemoryDiagnoser]
 public class FrameBench
 {

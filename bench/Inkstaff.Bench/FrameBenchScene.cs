@@ -8,7 +8,8 @@ namespace Inkstaff.Bench;
 /// A headless field of moving bodies with trigger colliders, some zones and walls: the physics
 /// load of a busy map. Half are dynamic characters with a solid body and a sight area, half are
 /// kinematic attackers with a bodyless hit box child. They patrol back and forth, turning round
-/// (which mirrors their child colliders), so trigger pairs and contacts keep beginning and ending.
+/// (which mirrors their child colliders), so trigger pairs and contacts keep beginning and ending;
+/// each also runs a looping tween on its model.
 /// </summary>
 public static class FrameBenchScene
 {
@@ -52,6 +53,10 @@ public static class FrameBenchScene
             var c = child.AddComponent<CircleCollider2D>();
             c.radius = dynamic ? 1.5f : 0.4f;
             c.isTrigger = true;
+            // The drawn model breathes with a looping tween, as idle characters do.
+            var model = new GameObject("Model");
+            model.transform.SetParent(go.transform, false);
+            model.transform.TweenScale(new Vector2(1f, 1.1f), Rand.Range(0.4f, 0.8f)).SetLoops(-1);
             var patrol = go.AddComponent<FrameBenchPatrol>();
             patrol.speed = Rand.Range(2f, 6f);
             go.AddComponent<FrameBenchListener>();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Inkstaff.Platform;
 
-/// <summary>A contact between two solid colliders, delivered while they touch.</summary>
+/// <summary>A contact between two solid colliders, delivered while they touch. One object is reused for every call: copy what you need, don't keep it.</summary>
 public sealed class Collision2D
 {
     /// <summary>The other object's collider.</summary>

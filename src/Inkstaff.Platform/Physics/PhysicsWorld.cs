@@ -242,6 +242,7 @@ public sealed class PhysicsWorld : IDisposable
 
     #endregion
 
+    /// <summary>Forgets every body and collider (the engine is shutting down).</summary>
     public void Dispose()
     {
         events.Clear();

@@ -17,7 +17,7 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>Dynamic (forces and contacts), kinematic (moves only by velocity and MovePosition) or static.</summary>
     public BodyType bodyType { get => type; set { type = value; Engine.Current?.Physics.OnBodyChanged(this); } }
-    /// <summary>Velocity in world units per second.</summary>
+    /// <summary>Velocity in world units per second; the simulation moves no body more than 2 units per physics step.</summary>
     public Vector2 velocity { get => Engine.Current?.Physics.GetVelocity(this) ?? velocityValue; set { velocityValue = value; Engine.Current?.Physics.SetVelocity(this, value); } }
     /// <summary>Linear damping per second (0 = none).</summary>
     public float drag { get => dragValue; set { dragValue = value; Engine.Current?.Physics.OnBodyChanged(this); } }

@@ -174,6 +174,18 @@ public sealed class PhysicsBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_fast_body_does_not_pass_through_a_thin_wall()
+    {
+        Box(Object("thin wall", new Vector2(3f, 0f)), new Vector2(0.1f, 4f));
+        var slow = FreeBody(at: new Vector2(0f, 3f)); // resting company: continuous collision is switched per step
+        var rb = FreeBody();
+        rb.AddForce(new Vector2(100f, 0f), ForceMode.Impulse); // 1.7 units per step
+        engine.Advance(30);
+        Assert.InRange(rb.transform.position.X, 2.5f, 2.8f);
+        Assert.Equal(new Vector2(0f, 3f), slow.transform.position);
+    }
+
+    [Fact]
     public void Child_colliders_move_with_the_body_and_follow_a_flip_of_the_facing()
     {
         var leftZone = Ear(Object("left", new Vector2(-1.5f, 0f)));
@@ -209,6 +221,30 @@ public sealed class PhysicsBodyTests : IDisposable
         engine.Advance(1); // the body leaves and the hit box goes with it
         Assert.Equal(2, rightZone.Count("enter"));
         Assert.Equal(new Vector2(1.5f, 1f), hitbox.transform.position);
+    }
+
+    [Fact]
+    public void A_solid_child_collider_turns_with_its_body_and_meets_walls_on_the_new_side()
+    {
+        var wall = Box(Object("wall", new Vector2(-1.2f, 0f)), new Vector2(0.4f, 4f));
+        var character = Object("character", Vector2.Zero);
+        var rb = Body(character, BodyType.Dynamic, mass: 3f);
+        var ear = Ear(character);
+        var bodyGo = Object("Body", Vector2.Zero, character.transform);
+        bodyGo.transform.localPosition = new Vector2(1f, 0f);
+        Box(bodyGo, new Vector2(0.5f));
+
+        engine.Advance(3);
+        Assert.Empty(ear.heard);
+        Assert.Equal(Vector2.Zero, character.transform.position);
+
+        character.transform.localScale = new Vector2(-1f, 1f);
+        engine.Advance(30);
+        Assert.NotEmpty(ear.heard);
+        Assert.All(ear.heard, h => Assert.Same(wall, h.Other));
+        Assert.InRange(character.transform.position.X, 0.2f, 0.3f); // pushed out of the wall
+        rb.AddForce(new Vector2(3f, 0f), ForceMode.Impulse);
+        Assert.Equal(1f, rb.velocity.X, 3); // the mass survived the rebuilt shape
     }
 
     [Fact]

@@ -1,0 +1,234 @@
+using Inkstaff.Platform;
+using Xunit;
+
+namespace Inkstaff.Tests.Game;
+
+/// <summary>The main menu: volumes, the settings view, credits, the teaching page, the support bonus, quitting and the prompts.</summary>
+[Collection("Engine")]
+public class UIMenuTests
+{
+    static UI_MainMenu Menu(FlowTestRig rig)
+    {
+        rig.StartInMenu();
+        return GameObject.FindFirst<UI_MainMenu>()!;
+    }
+
+    [Fact]
+    public void First_launch_plays_everything_at_full_volume_and_the_title_music()
+    {
+        using var rig = new FlowTestRig();
+        var menu = Menu(rig);
+        var audio = AudioManager.Instance;
+        Assert.Equal(1f, menu._Slider_音乐!.value);
+        Assert.Equal(1f, menu._Slider_音效!.value);
+        Assert.Equal(1f, audio._AudioS_BGM.volume);
+        Assert.Equal(1f, audio._AudioS_UISFX.volume);
+        Assert.Equal(1f, audio._AudioS_SFX.volume);
+        Assert.Same(audio._AudioC_云宫迅音, audio._AudioS_BGM.clip);
+        Assert.False(GameManager._开启时间积累);
+    }
+
+    [Fact]
+    public void Volumes_apply_at_once_but_are_stored_only_by_the_settings_button()
+    {
+        using var rig = new FlowTestRig();
+        var menu = Menu(rig);
+        var audio = AudioManager.Instance;
+        menu._Slider_音乐!.value = 0.3f;
+        menu._Slider_音效!.value = 0.6f;
+        Assert.Equal(0.3f, audio._AudioS_BGM.volume, 4);
+        Assert.Equal(0.6f, audio._AudioS_UISFX.volume, 4);
+        Assert.Equal(0.6f, audio._AudioS_SFX.volume, 4);
+        Assert.Equal(-1f, Prefs.GetFloat(UI_MainMenu.Key_音乐, -1f));
+        Assert.Equal(-1f, Prefs.GetFloat(UI_MainMenu.Key_音效, -1f));
+
+        menu._Btn_调戏休整!.onClick.Invoke();
+        Prefs.Reload();
+        Assert.Equal(0.3f, Prefs.GetFloat(UI_MainMenu.Key_音乐, -1f), 4);
+        Assert.Equal(0.6f, Prefs.GetFloat(UI_MainMenu.Key_音效, -1f), 4);
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_view_with_the_focus_on_music_and_Escape_closes_it()
+    {
+        using var rig = new FlowTestRig();
+        var menu = Menu(rig);
+        var view = menu._调息休整视图!;
+        Assert.False(view._Is打开);
+        menu._Btn_调戏休整!.onClick.Invoke();
+        rig.Seconds(0.4f);
+        Assert.True(view._Is打开);
+        Assert.Equal(1f, view._CG.alpha, 3);
+        Assert.Same(menu._Slider_音乐, rig.Engine.UI.Focused);
+
+        // Left moves the slider it has the focus on.
+        rig.Press(Key.Left);
+        Assert.Equal(0.95f, menu._Slider_音乐!.value, 3);
+        rig.Press(Key.Escape);
+        rig.Seconds(0.4f);
+        Assert.False(view._Is打开);
+        Assert.Equal(0.95f, Prefs.GetFloat(UI_MainMenu.Key_音乐, -1f), 3);
+    }
+
+    [Fact]
+    public void Stored_volumes_are_read_back_on_the_next_menu()
+    {
+        using var rig = new FlowTestRig();
+        Prefs.SetFloat(UI_MainMenu.Key_音乐, 0.25f);
+        Prefs.SetFloat(UI_MainMenu.Key_音效, 0.5f);
+        var menu = Menu(rig);
+        Assert.Equal(0.25f, menu._Slider_音乐!.value, 4);
+        Assert.Equal(0.25f, AudioManager.Instance._AudioS_BGM.volume, 4);
+        Assert.Equal(0.5f, AudioManager.Instance._AudioS_SFX.volume, 4);
+    }
+
+    [Fact]
+    public void Credits_swap_only_once_at_a_time_and_a_tap_on_empty_paper_swaps_back()
+    {
+        using var rig = new FlowTestRig();
+        Menu(rig);
+        var c = GameObject.FindFirst<UI_MainMenu_作者>()!;
+        c._Btn_青桐.onClick.Invoke();
+        Assert.True(c._IsTween);
+        Assert.True(c._Btn_Link_青桐.gameObject.activeSelf);
+        Assert.False(c._Btn_Link_白榆.gameObject.activeSelf);
+        // A second swap while the first runs is ignored, and so is a hide.
+        c.F_显示_Link();
+        c.F_隐藏_Link();
+        Assert.True(c._IsTween);
+        Assert.True(rig.Logged("青桐"));
+
+        // Real time: a frozen clock does not hold the swap.
+        Time.timeScale = 0f;
+        rig.Seconds(0.5f);
+        Time.timeScale = 1f;
+        Assert.False(c._IsTween);
+        Assert.True(c._IsCanSee);
+        Assert.Equal(0f, c._Tsf_文字Btn.localScale.X);
+        Assert.Equal(1f, c._Tsf_跳转Btn.localScale.X);
+        Assert.True(c._CG_跳转Btn.blocksRaycasts);
+        Assert.False(c._CG_文字Btn.blocksRaycasts);
+
+        // The other name while the links show only changes which link is up.
+        c._Btn_白榆.onClick.Invoke();
+        Assert.False(c._IsTween);
+        Assert.True(c._Btn_Link_白榆.gameObject.activeSelf);
+        Assert.False(c._Btn_Link_青桐.gameObject.activeSelf);
+
+        // A tap on paper away from every widget swaps back.
+        bool down = false;
+        rig.Engine.Input.Injectors.Add(f => { if (down) { f.pointerHeld = true; f.pointer = UISystem.CanvasToScreen(new(640f, 560f)); } });
+        down = true; rig.Frames(1); down = false; rig.Frames(1);
+        rig.Seconds(0.5f);
+        Assert.False(c._IsCanSee);
+        Assert.Equal(1f, c._Tsf_文字Btn.localScale.X);
+        Assert.True(c._CG_文字Btn.blocksRaycasts);
+    }
+
+    [Fact]
+    public void The_teaching_page_toggles_on_real_time_and_never_takes_the_pointer()
+    {
+        using var rig = new FlowTestRig();
+        Menu(rig);
+        var page = GameObject.FindFirst<UI_MainMenu_教学>()!;
+        Assert.Equal(0f, page._CG.transform.localScale.X);
+        page._Btn_教学.onClick.Invoke();
+        Time.timeScale = 0f;
+        rig.Seconds(0.3f);
+        Time.timeScale = 1f;
+        Assert.True(page._IsLook);
+        Assert.Equal(1f, page._CG.alpha, 3);
+        Assert.Equal(1f, page._CG.transform.localScale.X, 3);
+        Assert.False(page._CG.blocksRaycasts);
+        Assert.Contains("J", page._Text_键盘!.text);
+        rig.Press(Key.Escape);
+        rig.Seconds(0.3f);
+        Assert.False(page._IsLook);
+        Assert.Equal(0f, page._CG.alpha, 3);
+    }
+
+    [Fact]
+    public void The_support_reward_raises_the_bonus_shows_the_note_and_puts_the_button_away()
+    {
+        using var rig = new FlowTestRig();
+        var menu = Menu(rig);
+        var button = menu.transform.FindDeep("三连")!.Find("Button (Legacy)")!.gameObject;
+        Assert.True(button.activeSelf);
+        Assert.Equal(0f, menu._CG_三连成功文本提示!.alpha);
+        button.GetComponent<UIButton>()!.onClick.Invoke();
+        rig.Seconds(0.6f);
+        Assert.Equal(1.2f, GameManager._已三连);
+        Assert.Equal(1.2f, Prefs.GetFloat("已三连", 1f));
+        Assert.Equal(1f, menu._CG_三连成功文本提示.alpha, 3);
+        Assert.False(button.activeSelf);
+    }
+
+    [Fact]
+    public void With_the_bonus_granted_the_support_button_and_note_stay_as_authored()
+    {
+        using var rig = new FlowTestRig();
+        Prefs.SetFloat("已三连", 1.2f);
+        var menu = Menu(rig);
+        Assert.False(menu.transform.FindDeep("三连")!.Find("Button (Legacy)")!.gameObject.activeSelf);
+        Assert.Equal(1f, menu._CG_三连成功文本提示!.alpha);
+    }
+
+    [Fact]
+    public void Quit_closes_the_application_and_the_version_label_reads_v_and_the_version()
+    {
+        using var rig = new FlowTestRig();
+        var menu = Menu(rig);
+        Assert.False(rig.Engine.QuitRequested);
+        menu._Btn_退出游戏!.onClick.Invoke();
+        Assert.True(rig.Engine.QuitRequested);
+        var label = GameObject.FindFirst<UI_版本号>()!.GetComponent<UIText>()!;
+        Assert.Equal("v" + C_应用信息.Version, label.text);
+        Assert.Matches(@"^v\d+\.\d+", label.text);
+    }
+
+    [Fact]
+    public void Leaving_the_menu_starts_the_clock_and_the_map_music()
+    {
+        using var rig = new FlowTestRig();
+        var menu = Menu(rig);
+        menu._Btn_重新开始!.onClick.Invoke();
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "Map_黑风山_01_苍狼林_前山1" && GameManager._CanPlay, 240));
+        Assert.True(GameManager._开启时间积累);
+        Assert.Same(AudioManager.Instance._AudioC_苍岚_BGM, AudioManager.Instance._AudioS_BGM.clip);
+        Assert.Equal(1f, rig.GM._UI_InGame._CG.alpha);
+    }
+
+    [Fact]
+    public void The_shrine_prompt_answers_E_only_while_visible_and_play_is_allowed()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap("Map_黑风山_01_苍狼林_前山1");
+        var prompt = rig.GM.F_Get_ItemUI_存档点()!;
+        rig.Frames(1);
+        rig.ClearLog();
+        prompt._可见性 = false;
+        rig.Press(Key.E);
+        Assert.False(rig.Logged("_Can上香<<True"));
+        prompt._可见性 = true;
+        GameManager._CanPlay = false;
+        rig.Press(Key.E);
+        Assert.False(rig.Logged("_Can上香<<True"));
+        GameManager._CanPlay = true;
+        rig.Press(Key.E);
+        Assert.True(rig.Logged("_Can上香<<True"));
+    }
+
+    [Fact]
+    public void The_meditation_prompt_hides_itself_and_sits_the_hero_on_its_spot()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap("Map_黑风山_01_苍狼林_前山1");
+        var prompt = rig.GM.F_Get_ItemUI_打坐点()!;
+        prompt._Pos = new(3f, 1f);
+        rig.Frames(1);
+        prompt._Btn_打坐.onClick.Invoke();
+        Assert.False(prompt._可见性);
+        Assert.Equal(0f, prompt._CG!.alpha);
+        Assert.True(rig.Logged("F_打坐<<114514"));
+    }
+}

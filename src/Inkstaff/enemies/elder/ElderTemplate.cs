@@ -1,0 +1,85 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// Builds the template "金池长老" (the wight's body with the elder's look, clips and sounds, the
+/// halo and the zombie spawner), the zombie "金池_僵尸" and the smoke puff "金池_烟雾".
+/// </summary>
+public static class ElderTemplate
+{
+    public const string 僵尸 = "金池_僵尸";
+    public const string 烟雾 = "金池_烟雾";
+
+    /// <summary>
+    /// Where zombies rise in the boss arena (world positions: the spawner moves to the origin
+    /// before its first frame, so these offsets are the points themselves).
+    /// </summary>
+    public static readonly Vector2[] 生成点位 =
+    {
+        new(3f, 0.8f), new(3f, 2.6f), new(8f, 3.0f), new(16f, 3.0f), new(21f, 2.6f), new(21f, 0.8f),
+    };
+
+    public static void Build(GameObject root)
+    {
+        var elder = WightTemplate.F_搭建身体<C_敌人AI_幽魂_金池>(root, "clips/金池长老", ElderArt.Model, ElderArt.Shadow, new Vector2(1.3f, 0.8f));
+        elder._EnemyName = "金池长老";
+        elder._AudioC_金池长老入场 = BossSounds.金池长老入场;
+
+        var halo = root.AddChild("飞升光环", new Vector2(0f, 2.0f));
+        var light = halo.AddChild("功德金光").AddComponent<SpriteRenderer>();
+        light.sprite = ElderArt.功德金光;
+        light.color = new Color(1f, 1f, 1f, 0.9f);
+        light.sortingOrder = 8;
+        var ring = halo.AddChild("光圈回缩", new Vector2(0f, -1.9f)).AddComponent<SpriteRenderer>();
+        ring.sprite = ElderArt.光圈;
+        ring.color = new Color(1f, 1f, 1f, 0.85f);
+        ring.sortingOrder = 8;
+        halo.SetActive(false);
+
+        var spawnerGo = root.AddChild("僵尸生成器");
+        for (int i = 0; i < 生成点位.Length; i++) spawnerGo.AddChild("生成点" + i, 生成点位[i]);
+        var spawner = spawnerGo.AddComponent<Enemy_生成_金池_僵尸>();
+        spawner._金池僵尸Template = Templates.Get(僵尸);
+        spawner._GO_烟雾特效Template = Templates.Get(烟雾);
+        elder._僵尸生成器 = spawner;
+    }
+
+    public static void Build僵尸(GameObject root)
+    {
+        root.layer = WightTemplate.敌人身体层;
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.gravityScale = 0f;
+        rb.mass = 1f;
+        rb.drag = 4f;
+        var body = root.AddComponent<BoxCollider2D>();
+        body.size = new Vector2(0.6f, 0.5f);
+        body.offset = new Vector2(0f, 0.2f);
+        root.AddComponent<Animator>().controller = AnimatorController.Load("clips/金池_僵尸");
+
+        var sh = root.AddChild("影子").AddComponent<SpriteRenderer>();
+        sh.sprite = ElderArt.僵尸影子;
+        sh.sortingOrder = 9;
+        var sr = root.AddChild("Model").AddComponent<SpriteRenderer>();
+        sr.sprite = ElderArt.僵尸;
+        sr.sortingOrder = 10;
+        var seal = root.AddChild("定身术特效", new Vector2(0f, 0.7f));
+        var sealSr = seal.AddComponent<SpriteRenderer>();
+        sealSr.sprite = SealArt.定身印;
+        sealSr.sortingOrder = 13;
+        seal.SetActive(false);
+
+        var z = root.AddComponent<Enemy_金池_僵尸>();
+        z._GO_定身术特效 = seal;
+        z._AudioC_小妖死亡 = BossSounds.僵尸死亡;
+    }
+
+    public static void Build烟雾(GameObject root)
+    {
+        var sr = root.AddChild("烟").AddComponent<SpriteRenderer>();
+        sr.sprite = ElderArt.烟雾;
+        sr.sortingOrder = 14;
+        root.AddComponent<C_烟雾特效>()._SR_烟 = sr;
+    }
+}

@@ -1,0 +1,20 @@
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>Registers the bosses' templates, their effects, the boss spawner and the boss arena with the engine.</summary>
+public static class BossContent
+{
+    public static void Register()
+    {
+        Templates.Register(WightTemplate.拍地板特效, WightTemplate.Build拍地板特效);
+        Templates.Register(ElderTemplate.僵尸, ElderTemplate.Build僵尸);
+        Templates.Register(ElderTemplate.烟雾, ElderTemplate.Build烟雾);
+        Templates.Register("幽魂", WightTemplate.Build);
+        Templates.Register("金池长老", ElderTemplate.Build);
+        Templates.Register("C_Boss生成器", C_Boss生成器.BuildTemplate);
+        var scenes = Engine.Current?.Scenes;
+        if (scenes != null && !scenes.Has(BossArena.SceneName))
+            scenes.Register(new SceneDefinition(BossArena.SceneName, BossArena.BuildIndex, null, BossArena.Build));
+    }
+}

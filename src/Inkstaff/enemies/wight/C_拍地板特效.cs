@@ -1,0 +1,47 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>The floor slam's splash: an ink ring that spreads over the ground, fades and removes itself.</summary>
+public class C_拍地板特效 : Behaviour
+{
+    public SpriteRenderer? _SR_墨环;
+    public float _持续时间 = 0.7f;
+    float _t;
+
+    protected override void Update()
+    {
+        _t += Time.deltaTime;
+        float k = Math.Clamp(_t / _持续时间, 0f, 1f);
+        if (_SR_墨环 != null)
+        {
+            float s = 0.35f + 0.95f * (1f - (1f - k) * (1f - k));
+            _SR_墨环.transform.localScale = new Vector2(s, s);
+            _SR_墨环.color = _SR_墨环.color.WithAlpha(1f - k * k);
+        }
+        if (k >= 1f) GameObject.Destroy(gameObject);
+    }
+
+    /// <summary>The ring: a flattened ink band on the ground with thrown flecks and cracks.</summary>
+    public static readonly DrawnSprite 墨环 = new("拍地板墨环", static (ICanvas cv, in SpriteContext c) =>
+    {
+        var ink = InkPalette.Tint(InkPalette.墨, c.Color);
+        var ink2 = InkPalette.Tint(InkPalette.墨灰2, c.Color);
+        cv.Push(Vector2.Zero, new Vector2(1f, 0.3f));
+        cv.Arc(Vector2.Zero, 1.05f, 1.35f, 0f, 360f, ink.WithAlpha(ink.a * 0.75f));
+        cv.Arc(Vector2.Zero, 0.6f, 0.75f, 0f, 360f, ink2.WithAlpha(ink2.a * 0.5f));
+        for (int i = 0; i < 10; i++)
+        {
+            float a = i * 36f * MathF.PI / 180f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            cv.Line(d * 0.35f, d * (1.1f + 0.25f * (i % 3)), 0.07f, ink.WithAlpha(ink.a * 0.6f));
+        }
+        cv.Pop();
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i * 45f + 20f) * MathF.PI / 180f;
+            cv.Circle(new Vector2(MathF.Cos(a) * 1.4f, 0.25f + MathF.Abs(MathF.Sin(a)) * 0.5f), 0.06f + 0.03f * (i % 2), ink);
+        }
+    });
+}

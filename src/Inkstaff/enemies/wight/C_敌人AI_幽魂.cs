@@ -1,0 +1,201 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// The wandering wight, first boss (and the body the elder builds on): a boss bar at the foot of
+/// the screen, battle music at first sight, a damage intake that shoves the body by impulse and
+/// staggers on a growing gauge, a death notification raised before the death itself, and the
+/// animation-event operations its clips call for the strike sound, the floor slam and the shake.
+/// </summary>
+public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemyStateBase_幽魂>, IBoss
+{
+    public ItemUI_BossHP? _mUI_BossHP;
+    public Prefab? _拍地板特效Template;
+    public GameObject? _GO_激光蓄力特效;
+    public GameObject? _GO_激光特效;
+    public AudioClip? _AudioC_攻击音效1;
+    public bool _Is飞升;
+    public Enemy_生成_金池_僵尸? _僵尸生成器;
+    public AudioClip? _AudioC_金池长老入场;
+    public bool _已经触发BGM;
+
+    /// <summary>Raised once when the boss's health reaches 0, before it enters its death.</summary>
+    public event Action _Boss死亡 = delegate { };
+
+    /// <summary>Amplitude and frequency of the slam's screen shake.</summary>
+    const float 震动幅度 = 0.15f;
+    const int 震动频率 = 12;
+
+    #region set-up
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _Ani.AddEventHandler("F_Ani_Play_攻击音效1", _ => F_Ani_Play_攻击音效1());
+        _Ani.AddEventHandler("F_Ani_生成拍地板特效", e => F_Ani_生成拍地板特效(e.floatParameter));
+        _Ani.AddEventHandler("F_Ani_屏幕震动", e => F_Ani_屏幕震动(e.floatParameter));
+    }
+
+    protected override void Start()
+    {
+        _GO_激光蓄力特效 = transform.Find("激光_蓄力特效")?.gameObject;
+        _GO_激光特效 = transform.Find("激光_特效")?.gameObject;
+        F_添加状态();
+        ChangeState(StateType_Enemy_幽魂.站立);
+    }
+
+    /// <summary>Builds the boss's state table and hands it to the machine.</summary>
+    public virtual void F_添加状态()
+    {
+        _FSM.states = new Dictionary<StateType_Enemy_幽魂, EnemyStateBase_幽魂>
+        {
+            [StateType_Enemy_幽魂.站立] = new EnemyState_幽魂_站立().Init(this),
+            [StateType_Enemy_幽魂.散步] = new EnemyState_幽魂_散步().Init(this),
+            [StateType_Enemy_幽魂.追击] = new EnemyState_幽魂_追击().Init(this),
+            [StateType_Enemy_幽魂.攻击] = new EnemyState_幽魂_攻击().Init(this),
+            [StateType_Enemy_幽魂.受击] = new EnemyState_幽魂_受击().Init(this),
+            [StateType_Enemy_幽魂.死亡] = new EnemyState_幽魂_死亡().Init(this),
+        };
+    }
+
+    #endregion
+
+    #region boss bar
+
+    /// <summary>The boss bar, asked of the game manager on first use: hidden, full, named after the boss.</summary>
+    public ItemUI_BossHP? _UI_BossHP
+    {
+        get
+        {
+            if (_mUI_BossHP != null && !_mUI_BossHP.IsDestroyed) return _mUI_BossHP;
+            var bar = GameManager.Instance.F_Get_ItemUI_BossHP();
+            if (bar == null) return null;
+            bar._可见性 = false;
+            bar.F_SetVal(_Data._CurrHP, _Data._MaxHP);
+            bar.F_设置名字(_EnemyName);
+            _mUI_BossHP = bar;
+            return bar;
+        }
+        set => _mUI_BossHP = value;
+    }
+
+    /// <summary>Destroys the boss bar, if there is one, and forgets it.</summary>
+    public void F_删除血条()
+    {
+        if (_mUI_BossHP == null) return;
+        if (!_mUI_BossHP.IsDestroyed) GameObject.Destroy(_mUI_BossHP.gameObject);
+        _mUI_BossHP = null;
+    }
+
+    void F_显示血条()
+    {
+        var bar = _UI_BossHP;
+        if (bar != null) bar._可见性 = true;
+    }
+
+    #endregion
+
+    #region sight
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.gameObject.CompareTag("Player")) return;
+        base.OnTriggerEnter2D(other);
+        F_显示血条();
+        if (_已经触发BGM) return;
+        _已经触发BGM = true;
+        var audio = AudioManager.Instance;
+        audio.F_Play_BGM(audio._AudioC_云宫迅音_战斗);
+    }
+
+    #endregion
+
+    #region damage intake
+
+    public override void BeAttack(float atk_生命, float atk_僵直, float atk_击退力度, Vector2 atk_Pos, bool atk_Is远程 = false)
+    {
+        if (_Is虚幻 || _Is死亡) return;
+        F_受击变色();
+        _BeAttack_Pos = atk_Pos;
+        _BeAttack_击退力度 = atk_击退力度;
+
+        float d = transform.position.X > _BeAttack_Pos.X ? 1f : -1f;
+        _Rb2D.AddForce(new Vector2(_BeAttack_击退力度 * 100f * d, 0f), ForceMode.Impulse);
+
+        F_显示血条();
+        _Data._CurrHP -= atk_生命;
+        _mUI_BossHP?.F_SetVal(_Data._CurrHP, _Data._MaxHP);
+        if (_Data._CurrHP <= 0f)
+        {
+            _Boss死亡();
+            ChangeState(StateType_Enemy_幽魂.死亡);
+        }
+
+        // also counted after a killing blow, where the switch is refused
+        _Data._Curr僵直数值 += atk_僵直;
+        if (_Data._Curr僵直数值 >= _Data._Max僵直数值)
+        {
+            _Data._Curr僵直数值 = 0f;
+            _Data._Max僵直数值 = _Data._Max僵直数值 + _Data._僵直数值增长;
+            ChangeState(StateType_Enemy_幽魂.受击);
+        }
+    }
+
+    /// <summary>Restarts the red flash the base plays on a hit, without its push.</summary>
+    protected void F_受击变色()
+    {
+        // The base's reaction records, flashes and sets a push velocity; the boss keeps only the
+        // flash and its own impulse, so the velocity the base wrote is put back.
+        var v = _Rb2D.velocity;
+        var pos = _BeAttack_Pos;
+        var k = _BeAttack_击退力度;
+        base.BeAttack(0f, 0f, 0f, pos, false);
+        _Rb2D.velocity = v;
+        _BeAttack_Pos = pos;
+        _BeAttack_击退力度 = k;
+    }
+
+    #endregion
+
+    #region facing and moving, shared by the states
+
+    /// <summary>Faces a point: the unflipped boss looks left, so scale x is +1 when the point lies to the left.</summary>
+    public void F_面向(float x)
+    {
+        transform.localScale = new Vector2(x < transform.position.X ? 1f : -1f, 1f);
+    }
+
+    #endregion
+
+    #region animation events
+
+    /// <summary>The strike sound, on the effect channel.</summary>
+    public void F_Ani_Play_攻击音效1() => AudioManager.Instance.F_Play_SFX(_AudioC_攻击音效1);
+
+    /// <summary>A floor-slam effect at the boss's feet, of the given size.</summary>
+    public void F_Ani_生成拍地板特效(float size)
+    {
+        if (_拍地板特效Template == null) return;
+        var fx = GameObject.Instantiate(_拍地板特效Template, (Vector2)transform.position);
+        fx.transform.localScale = new Vector2(size, size);
+    }
+
+    /// <summary>Shakes the screen with the slam.</summary>
+    public void F_Ani_屏幕震动(float 持续时间) => GameSceneController.F_屏幕震动(持续时间, 震动幅度, 震动频率);
+
+    #endregion
+
+    #region end
+
+    protected override void OnDestroy()
+    {
+        F_删除血条();
+        if (!AudioManager.HasInstance) return;
+        var audio = AudioManager.Instance;
+        audio.F_Play_BGM(audio._AudioC_苍岚_BGM);
+    }
+
+    #endregion
+}

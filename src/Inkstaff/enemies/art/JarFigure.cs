@@ -32,6 +32,7 @@ public static class JarFigure
 
         // shards: each flies out on its own arc and lands
         float fly = MathF.Min(1f, brk * 1.6f);
+        Span<Vector2> shard = stackalloc Vector2[3];
         for (int i = 0; i < 7; i++)
         {
             float a = -0.4f + i * 0.55f;
@@ -39,7 +40,6 @@ public static class JarFigure
             var land = new Vector2(MathF.Cos(a) * dist * 1.6f, 0.05f + 0.03f * (i % 2));
             float hop = 4f * fly * (1f - fly) * (0.35f + 0.1f * (i % 3));
             var p = Vector2.Lerp(new Vector2(0f, 0.4f), land, fly) + new Vector2(0f, hop);
-            Span<Vector2> shard = stackalloc Vector2[3];
             shard[0] = p + new Vector2(-0.07f, -0.03f);
             shard[1] = p + new Vector2(0.06f, -0.05f + 0.02f * (i % 2));
             shard[2] = p + new Vector2(0.01f, 0.08f);

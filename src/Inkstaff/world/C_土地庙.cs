@@ -1,0 +1,56 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// An earth-god shrine: standing in its area shows the incense prompt over the anchor; the prompt
+/// rests the hero here (save, full restore, map reload).
+/// </summary>
+public class C_土地庙 : Behaviour
+{
+    public Transform? _Tsf_UI;
+    public ItemUI_存档点? _ItemUI_存档点;
+    public Vector2 _Pos1;
+    public Vector2 _Pos2;
+
+    protected override void Start()
+    {
+        _ItemUI_存档点 = GameManager.Instance.F_Get_ItemUI_存档点();
+        if (_ItemUI_存档点 != null)
+        {
+            _ItemUI_存档点._可见性 = false;
+            _ItemUI_存档点.F_SetPos(F_UI点());
+        }
+        // The area is the box centred on the shrine itself: an offset box or a scaled shrine does
+        // not move or stretch where a rest may be taken.
+        var box = GetComponent<BoxCollider2D>();
+        var p = (Vector2)transform.position;
+        var s = box != null ? box.size : Vector2.Zero;
+        _Pos1 = p - s / 2f;
+        _Pos2 = p + s / 2f;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag("Player") || _ItemUI_存档点 == null) return;
+        _ItemUI_存档点.F_SetPos(F_UI点());
+        _ItemUI_存档点._可见性 = true;
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (!other.CompareTag("Player") || _ItemUI_存档点 == null) return;
+        _ItemUI_存档点._可见性 = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ItemUI_存档点 != null && !_ItemUI_存档点.IsDestroyed) GameObject.Destroy(_ItemUI_存档点.gameObject);
+    }
+
+    /// <summary>A uniform point of the shrine's area, its edges included.</summary>
+    public Vector2 F_得到范围内随机点() => new(Rand.Range(_Pos1.X, _Pos2.X), Rand.Range(_Pos1.Y, _Pos2.Y));
+
+    Vector2 F_UI点() => _Tsf_UI != null ? _Tsf_UI.position : transform.position;
+}

@@ -31,6 +31,7 @@ public static class GameBoot
     static void RegisterTemplates()
     {
         PlayerContent.Register();
+        WorldContent.Register();
         BossContent.Register();
         Templates.Register("C_传送区域", C_传送区域.BuildTemplate);
         Templates.Register("UI/UI_MainMenu", UI_MainMenu.BuildTemplate);

@@ -81,6 +81,7 @@ public sealed class ParallaxLayerRenderer : Renderer
         canvas.Polygon(pts, color);
     }
 
+    /// <summary>Pines in wash: a leaning trunk with three soft tiers of needles.</summary>
     static void Pines(ICanvas canvas, float x0, float x1, float offset, float baseY, Color color)
     {
         const float spacing = 3.1f;
@@ -89,13 +90,15 @@ public sealed class ParallaxLayerRenderer : Renderer
         {
             if (Hash(u) < 0.35f) continue;
             float x = u + offset + Hash(u + 1f) * 1.2f;
-            float h = 1.2f + Hash(u + 2f) * 1.3f;
-            canvas.Line(new Vector2(x, baseY), new Vector2(x, baseY + h), 0.08f, color);
+            float h = 1.3f + Hash(u + 2f) * 1.2f;
+            float lean = (Hash(u + 3f) - 0.5f) * 0.5f;
+            canvas.Line(new Vector2(x, baseY), new Vector2(x + lean, baseY + h), 0.09f, color);
             for (int k = 0; k < 3; k++)
             {
-                float y = baseY + h * (0.45f + 0.2f * k);
-                float w = 0.6f - 0.15f * k;
-                canvas.Line(new Vector2(x - w, y - 0.15f), new Vector2(x + w, y + 0.05f), 0.12f, color);
+                float t = 0.5f + 0.22f * k;
+                var at = new Vector2(x + lean * t + (k % 2 == 0 ? 0.15f : -0.2f), baseY + h * t);
+                float w = 0.75f - 0.18f * k;
+                canvas.Ellipse(at, new Vector2(w, 0.16f + 0.03f * k), color.WithAlpha(color.a * 0.85f));
             }
         }
     }

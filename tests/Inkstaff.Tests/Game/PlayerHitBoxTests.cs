@@ -88,7 +88,6 @@ public class PlayerHitBoxTests
     public void The_spell_targets_the_nearest_enemy_and_keeps_the_first_of_equals()
     {
         using var rig = new PlayerTestRig();
-        MyDataManager.Instance._PlayerData._教程_定身术教程 = true;
         var d = rig.Dummies();
         var hero = new Vector2(20f, 1.5f);
         rig.PlaceHero(hero);

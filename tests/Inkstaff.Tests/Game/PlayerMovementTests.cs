@@ -53,6 +53,22 @@ public class PlayerMovementTests
         Assert.Empty(GameObjectsNamed("Player_完美闪避残影"));
     }
 
+    [Fact]
+    public void Walking_stops_at_an_enemy_body_but_the_roll_passes_through_it()
+    {
+        using var rig = new PlayerTestRig();
+        var dummy = rig.Dummies()[0];
+        var y = dummy.transform.position.Y;
+        rig.PlaceHero(new Vector2(dummy.transform.position.X - 2f, y));
+        rig.Frames(1);
+        rig.Flow.Engine.Input.Injectors.Add(f => { if (rig.State == StateType_Player.正常移动 && !rig.Entered.Contains(StateType_Player.翻滚)) f.scriptedAxes = new Vector2(1f, 0f); });
+        rig.Seconds(0.6f);
+        Assert.True(rig.PC.transform.position.X < dummy.transform.position.X, "walked through the dummy");
+        rig.Tap(PlayerController._Key_翻滚);
+        rig.Seconds(0.35f);
+        Assert.True(rig.PC.transform.position.X > dummy.transform.position.X + 0.5f, $"rolled to {rig.PC.transform.position}");
+    }
+
     static List<Player_完美闪避残影> GameObjectsNamed(string _)
     {
         var l = new List<Player_完美闪避残影>();

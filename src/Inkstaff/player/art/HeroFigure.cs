@@ -39,7 +39,7 @@ public static class HeroFigure
         var side = new Vector2(up.Y, -up.X);
         var hip = new Vector2(0.02f * p.lean / 20f, hipY);
         var chest = hip + up * 0.68f;
-        var head = hip + up * 1.0f;
+        var head = hip + up * 0.93f;
         var shoulder = chest - side * 0.02f;
 
         // legs: feet on the ground (or drawn up), knees bending forward
@@ -62,10 +62,11 @@ public static class HeroFigure
         // brush-arc smear behind the swing
         if (p.arc > 0.01f)
         {
-            var c = turn.P(shoulder);
-            float outer = Vector2.Distance(shoulder, staffTip);
+            // The staff turns about the hands: the smear is the band its far end sweeps.
+            var c = turn.P(handF);
+            float outer = Vector2.Distance(handF, staffTip);
             float a0 = MathF.Min(p.arcFrom, p.arcTo) + p.tilt, a1 = MathF.Max(p.arcFrom, p.arcTo) + p.tilt;
-            cv.Arc(c, 0.55f, outer, a0, a1, ink.WithAlpha(ink.a * 0.16f * p.arc));
+            cv.Arc(c, outer * 0.4f, outer, a0, a1, ink.WithAlpha(ink.a * 0.16f * p.arc));
             cv.Arc(c, outer - 0.28f, outer, a0, a1, ink.WithAlpha(ink.a * 0.38f * p.arc));
         }
 

@@ -18,6 +18,7 @@ public static class TrainingGround
     public static readonly Vector2 木人位置 = new(11f, 1.6f);
     public static readonly Vector2 第二木人位置 = new(15f, 2.4f);
     public static readonly Vector2 箭塔位置 = new(30f, 1.5f);
+    public static readonly Vector2 蒲团位置 = new(3f, 1.2f);
 
     public static void Register()
     {
@@ -46,10 +47,13 @@ public static class TrainingGround
         GameObject.Instantiate(Templates.Get("C_训练木人")!, 木人位置);
         GameObject.Instantiate(Templates.Get("C_训练木人")!, 第二木人位置);
         GameObject.Instantiate(Templates.Get("C_训练箭塔")!, 箭塔位置);
-        new GameObject("说明牌").AddComponent<训练场说明牌>().transform.position = new Vector2(2.2f, 3.4f);
+        var mat = new GameObject("蒲团");
+        mat.transform.position = 蒲团位置;
+        mat.AddComponent<SpriteRenderer>().sprite = C_训练蒲团.Art;
+        mat.AddComponent<C_训练蒲团>();
+        new GameObject("说明牌").AddComponent<训练场说明牌>().transform.position = new Vector2(0.6f, 3.9f);
 
-        // The spell is open in the training ground (in memory only: nothing here is saved).
-        MyDataManager.Instance._PlayerData._教程_定身术教程 = true;
+        new GameObject("训练场").AddComponent<C_训练场>();
 
         var pc = gm._PC;
         if (pc == null || pc.IsDestroyed)
@@ -64,7 +68,13 @@ public static class TrainingGround
         pc.transform.position = 玩家起点;
         if (pc._Rb2D != null) pc._Rb2D.position = 玩家起点;
         GameManager._CanPlay = true;
-        gm.F_解锁定身术();
+        // As when a game starts inside a map: the interface's cover is lifted at once.
+        var cover = gm._UI_InGame._CG_遮罩;
+        if (cover != null)
+        {
+            cover.alpha = 0f;
+            cover.blocksRaycasts = false;
+        }
     }
 
     static void F_墙(Vector2 centre, Vector2 size)
@@ -74,14 +84,24 @@ public static class TrainingGround
         go.AddComponent<BoxCollider2D>().size = size;
     }
 
+    /// <summary>
+    /// The dummy: its root, on the "Enemy" layer, is the trigger area hits and the spell find; its
+    /// solid body is a child on layer 3, which the hero's roll passes through.
+    /// </summary>
     static void Build木人(GameObject root)
     {
         root.layer = Layers.NameToLayer("Enemy");
         var rb = root.AddComponent<Rigidbody2D>();
         rb.bodyType = BodyType.Kinematic;
-        var box = root.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(0.9f, 0.7f);
-        box.offset = new Vector2(0f, 0.3f);
+        var area = root.AddComponent<BoxCollider2D>();
+        area.isTrigger = true;
+        area.size = new Vector2(0.9f, 0.8f);
+        area.offset = new Vector2(0f, 0.35f);
+        var body = root.AddChild("身体");
+        body.layer = 3;
+        var solid = body.AddComponent<BoxCollider2D>();
+        solid.size = new Vector2(0.7f, 0.5f);
+        solid.offset = new Vector2(0f, 0.25f);
         var art = root.AddComponent<木人Renderer>();
         art.sortingOrder = 5;
         var seal = root.AddChild("定身特效");

@@ -42,8 +42,15 @@ public static class BossArena
             gm.F_注册本关卡玩家(pc);
         }
         pc.gameObject.SetActive(true);
-        pc._Rb2D.position = 玩家起点;
+        // the hero may still be unborn (its set-up waits for the scene): place it by its transform
+        pc.transform.position = 玩家起点;
         GameManager._CanPlay = true;
+        var cover = gm._UI_InGame._CG_遮罩;
+        if (cover != null)
+        {
+            cover.alpha = 0f;
+            cover.blocksRaycasts = false;
+        }
     }
 
     static void F_墙(Vector2 centre, Vector2 size)

@@ -15,6 +15,8 @@ public static class EnemyTestKit
     public static FlowTestRig InMap(int map = 2)
     {
         var rig = new FlowTestRig();
+        // the same draws on every run, whatever ran before
+        Rand.SetSeed(12345);
         rig.StartInMap(MyDataManager.Instance._Data_Scene._List_MapName[map]);
         GameManager._CanPlay = true;
         F_放玩家(rig, new Vector2(-200f, 1.5f));

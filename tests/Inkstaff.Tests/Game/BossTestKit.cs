@@ -18,7 +18,12 @@ public sealed class BossTestKit : IDisposable
     {
         Rig = new FlowTestRig();
         Rand.SetSeed(seed);
-        if (elderFirst) Record("幽魂")._已击败 = true;
+        if (elderFirst)
+        {
+            // saved, as a defeat is: the record is read again when the data manager is made anew
+            Record("幽魂")._已击败 = true;
+            MyDataManager.Instance.F_保存数据();
+        }
         Assert.True(Rig.Engine.Scenes.LoadNow(BossArena.SceneName));
         _ = GameManager.Instance;
         Assert.True(Rig.RunUntil(() => GameObject.FindFirst<C_敌人AI_幽魂>() != null, 240), "the arena placed no boss");

@@ -52,7 +52,7 @@ public static class ElderTemplate
         var rb = root.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
         rb.mass = 1f;
-        rb.drag = 4f;
+        rb.drag = 2.5f;
         var body = root.AddComponent<BoxCollider2D>();
         body.size = new Vector2(0.6f, 0.5f);
         body.offset = new Vector2(0f, 0.2f);

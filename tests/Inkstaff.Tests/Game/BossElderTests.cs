@@ -1,0 +1,211 @@
+using System.Numerics;
+using Inkstaff.Platform;
+using Xunit;
+
+namespace Inkstaff.Tests.Game;
+
+/// <summary>The elder in the boss arena: the ascension at half health, its zombies, healing and the entrance sound.</summary>
+[Collection("Engine")]
+public class BossElderTests
+{
+    const StateType_Enemy_幽魂 飞升 = StateType_Enemy_幽魂.飞升;
+
+    [Theory]
+    [InlineData(1200f)] // from full (2400) to exactly half
+    [InlineData(3000f)] // from full to below zero
+    public void The_first_hit_to_half_or_below_starts_the_ascension_without_push_flash_stagger_or_death(float damage)
+    {
+        using var kit = new BossTestKit(31, elderFirst: true);
+        var elder = kit.Elder;
+        Assert.Equal("金池长老", elder._EnemyName);
+        float max = elder._Data._MaxHP, stagger = elder._Data._Curr僵直数值;
+        int deaths = 0;
+        ((IBoss)elder).F_监听Boss死亡(() => deaths++);
+        elder._Rb2D.velocity = Vector2.Zero;
+
+        BossTestKit.Hit(elder, damage, stagger: 1000f, knock: 10f);
+
+        Assert.Equal(飞升, kit.Current);
+        Assert.True(elder._已经飞升 && elder._Is飞升);
+        Assert.Equal(max - damage, elder._Data._CurrHP);
+        Assert.Equal(stagger, elder._Data._Curr僵直数值);
+        Assert.Equal(0f, elder._Rb2D.velocity.X, 3);
+        Assert.Equal(Color.White, elder._SR_Model!.color);
+        Assert.False(elder._Is死亡);
+        Assert.Equal(0, deaths);
+        Assert.True(elder._Co2D_自身碰撞器!.isTrigger);
+        Assert.True(elder.transform.Find("飞升光环")!.gameObject.activeSelf);
+        Assert.True(kit.Rig.Logged(damage.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    [Fact]
+    public void A_hit_that_stays_above_half_is_the_wights_own_intake()
+    {
+        using var kit = new BossTestKit(32, elderFirst: true);
+        var elder = kit.Elder;
+        BossTestKit.Hit(elder, 1199f);
+        Assert.NotEqual(飞升, kit.Current);
+        Assert.False(elder._已经飞升);
+        Assert.Equal(1201f, elder._Data._CurrHP);
+    }
+
+    [Fact]
+    public void While_ascending_the_elder_takes_no_damage_and_cannot_be_frozen()
+    {
+        using var kit = new BossTestKit(33, elderFirst: true);
+        var elder = kit.Elder;
+        BossTestKit.Hit(elder, 1300f);
+        float hp = elder._Data._CurrHP;
+        for (int i = 0; i < 5; i++) BossTestKit.Hit(elder, 500f, stagger: 1000f, knock: 10f);
+        elder.F_定身(3f);
+        Assert.Equal(hp, elder._Data._CurrHP);
+        Assert.False(elder._Is被定);
+        Assert.Equal(1f, elder._Ani.speed);
+        Assert.False(elder.transform.Find("定身术特效")!.gameObject.activeSelf);
+        Assert.Equal(飞升, kit.Current);
+    }
+
+    [Fact]
+    public void Twelve_zombies_come_even_when_each_is_struck_down_as_it_appears_and_then_the_elder_stands()
+    {
+        using var kit = new BossTestKit(34, elderFirst: true);
+        var elder = kit.Elder;
+        var rise = (EnemyState_金池_飞升)elder._FSM.states[飞升];
+        BossTestKit.Hit(elder, 1300f);
+        var seen = new HashSet<Enemy_金池_僵尸>();
+        var found = new List<Enemy_金池_僵尸>();
+        int firstFrame = -1, start = Time.frameCount;
+        bool stood = kit.Rig.RunUntil(() =>
+        {
+            GameObject.FindAll(found);
+            foreach (var z in found)
+            {
+                if (!seen.Add(z)) continue;
+                if (firstFrame < 0) firstFrame = Time.frameCount;
+                z.BeAttack(1f, 0f, 5f, (Vector2)z.transform.position - Vector2.UnitX);
+            }
+            return kit.Current != 飞升;
+        }, 60 * 60);
+        Assert.True(stood, $"still ascending with {seen.Count} zombies seen");
+        Assert.Equal(12, seen.Count);
+        Assert.Equal(12, rise._死亡僵尸数量);
+        Assert.InRange((firstFrame - start) / 60f, 2f - 0.05f, 4f + 0.05f);
+        Assert.Equal(StateType_Enemy_幽魂.站立, kit.Current);
+        Assert.False(elder._Is飞升);
+        Assert.False(elder._Co2D_自身碰撞器!.isTrigger);
+        Assert.False(elder.transform.Find("飞升光环")!.gameObject.activeSelf);
+        // the ascension happens once: a later blow to below half is an ordinary hit
+        BossTestKit.Hit(elder, 10f);
+        Assert.NotEqual(飞升, kit.Current);
+    }
+
+    [Fact]
+    public void Zombies_rise_at_the_spawn_points_which_stay_put_when_the_elder_moves()
+    {
+        using var kit = new BossTestKit(35, elderFirst: true);
+        var elder = kit.Elder;
+        var spawner = elder._僵尸生成器!;
+        Assert.Null(spawner.transform.parent);
+        Assert.Equal(Vector2.Zero, (Vector2)spawner.transform.position);
+        elder._Rb2D.position = new Vector2(10f, 2f);
+        kit.Rig.Frames(2);
+        int calls = 0;
+        spawner.F_生成一只僵尸(elder.transform, () => calls++);
+        var zombie = GameObject.FindFirst<Enemy_金池_僵尸>()!;
+        Assert.Contains((Vector2)zombie.transform.position, ElderTemplate.生成点位);
+        Assert.Same(elder, zombie._金池长老);
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void A_zombie_reaching_the_elder_merges_once_and_heals_it_past_its_maximum()
+    {
+        using var kit = new BossTestKit(36, elderFirst: true);
+        var elder = kit.Elder;
+        float max = elder._Data._MaxHP;
+        elder._Data._CurrHP = max - 10f;
+        int calls = 0;
+        var zombie = GameObject.Instantiate(Templates.Get(ElderTemplate.僵尸)!, (Vector2)elder.transform.position + new Vector2(1f, 0f))
+            .GetComponent<Enemy_金池_僵尸>()!;
+        zombie.F_SetTaget(elder.transform, () => calls++);
+        kit.Rig.Frames(3);
+        Assert.True(zombie._Is死亡);
+        Assert.Equal(1, calls);
+        Assert.Equal(max - 10f + 0.075f * max, elder._Data._CurrHP, 2);
+        Assert.True(elder._Data._CurrHP > max);
+        // struck while it fades: ignored, no second callback, no death cry
+        zombie.BeAttack(10f, 0f, 5f, Vector2.Zero);
+        Assert.Equal(1, calls);
+        Assert.NotEqual("受击", zombie._Ani.CurrentStateName);
+        kit.Rig.Seconds(3.2f);
+        Assert.True(zombie.IsDestroyed);
+
+        elder.F_接触僵尸_回复生命();
+        Assert.Equal(max - 10f + 0.15f * max, elder._Data._CurrHP, 2);
+    }
+
+    [Fact]
+    public void A_zombie_ends_on_any_hit_calls_back_once_and_can_be_frozen()
+    {
+        using var kit = new BossTestKit(37, elderFirst: true);
+        var elder = kit.Elder;
+        int calls = 0;
+        var zombie = GameObject.Instantiate(Templates.Get(ElderTemplate.僵尸)!, new Vector2(3f, 1f)).GetComponent<Enemy_金池_僵尸>()!;
+        zombie.F_SetTaget(elder.transform, () => calls++);
+        zombie.F_定身(1f);
+        Assert.True(zombie._Is被定);
+        Assert.Equal(0f, zombie._Ani.speed);
+        Assert.True(zombie._GO_定身术特效!.activeSelf);
+        kit.Rig.Seconds(1.1f);
+        Assert.False(zombie._Is被定);
+        Assert.False(zombie._GO_定身术特效!.activeSelf);
+
+        zombie._阵营 = 1;
+        Assert.Equal(2, zombie._阵营);
+        Assert.True(kit.Rig.Logged("114514?????"));
+
+        zombie.BeAttack(0f, 0f, 0f, new Vector2(0f, 1f));
+        zombie.BeAttack(99f, 0f, 0f, new Vector2(0f, 1f));
+        Assert.Equal(1, calls);
+        Assert.Equal("受击", zombie._Ani.CurrentStateName);
+        Assert.True(kit.Rig.RunUntil(() => zombie.IsDestroyed, 60 * 6));
+    }
+
+    [Fact]
+    public void The_entrance_sound_fades_over_three_seconds_on_the_heros_death_and_not_again_when_the_elder_goes()
+    {
+        using var kit = new BossTestKit(38, elderFirst: true);
+        var elder = kit.Elder;
+        var channel = elder._AudioS_金池长老入场!;
+        Assert.Same(BossSounds.金池长老入场, channel.clip);
+        Assert.True(channel.isPlaying);
+        float v0 = channel.volume;
+
+        kit.PC._On_Die();
+        Assert.True(elder._音效已经销毁);
+        kit.Rig.Seconds(1.5f);
+        Assert.InRange(channel.volume, v0 * 0.4f, v0 * 0.6f);
+
+        // the elder's end while the fade runs neither restarts nor speeds it
+        GameObject.Destroy(elder.gameObject);
+        kit.Rig.Frames(2);
+        Assert.InRange(channel.volume, v0 * 0.35f, v0 * 0.6f);
+        Assert.True(kit.Rig.RunUntil(() => channel.IsDestroyed, 60 * 2));
+        kit.PC._On_Die();
+    }
+
+    [Fact]
+    public void The_elders_destruction_fades_the_entrance_sound_when_the_hero_lives()
+    {
+        using var kit = new BossTestKit(39, elderFirst: true);
+        var elder = kit.Elder;
+        var channel = elder._AudioS_金池长老入场!;
+        GameObject.Destroy(elder.gameObject);
+        kit.Rig.Frames(1);
+        Assert.True(channel.volume < 1f || Tween.IsTweening(channel));
+        kit.Rig.Seconds(3.1f);
+        Assert.True(channel.IsDestroyed);
+        // unsubscribed: the hero's later death touches nothing of the gone elder
+        kit.PC._On_Die();
+    }
+}

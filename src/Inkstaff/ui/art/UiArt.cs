@@ -41,15 +41,16 @@ public static class UiArt
     /// <summary>A dark brush stroke that the bar's colour lies in: pressed at the left, lifting and thinning at the right.</summary>
     public static Sprite 墨条底(float aspect)
     {
-        float hx = aspect * 0.5f;
+        // The stroke's round ends reach half its width past its points, so the points sit that far in.
+        float hx = MathF.Max(0.05f, aspect * 0.5f - 0.5f);
         var pts = new Vector2[4] { new(-hx, 0.02f), new(-hx * 0.3f, -0.03f), new(hx * 0.5f, 0.02f), new(hx, 0f) };
-        var dry = new Vector2[2] { new(hx * 0.2f, 0.36f), new(hx * 0.95f, 0.3f) };
+        var dry = new Vector2[2] { new(hx * 0.2f, 0.34f), new(hx * 0.95f, 0.3f) };
         return new DrawnSprite("墨条底", (ICanvas c, in SpriteContext ctx) =>
         {
             var a = ctx.Color.a;
-            c.Stroke(pts, 1.35f, 1.05f, 墨.WithAlpha(0.82f * a));
+            c.Stroke(pts, 1f, 0.82f, 墨.WithAlpha(0.82f * a));
             // A dry-brush streak along the top edge.
-            c.Stroke(dry, 0.12f, 0.02f, 墨灰.WithAlpha(0.6f * a));
+            c.Stroke(dry, 0.1f, 0.02f, 墨灰.WithAlpha(0.6f * a));
         });
     }
 

@@ -79,12 +79,12 @@ public static class HudTemplate
         var drink = UiKit.Bar<ItemUI_能量条>(panel, "酒", TL, new(0f, 0.5f), new(72f, 106f), new(270f, 8f), 酒);
 
         // Experience along the bottom, shown for a moment after a gain and while paused.
-        var exp = UiKit.Bar<ItemUI_能量条>(go, "经验", BC, BC, new(20f, -12f), new(480f, 8f), 经验);
+        var exp = UiKit.Bar<ItemUI_能量条>(go, "经验", BC, BC, new(-40f, -12f), new(480f, 8f), 经验);
         exp.gameObject.AddComponent<UIPanelGroup>();
         var expText = UiKit.Text(exp.gameObject, "Text_经验", "", 24f, new(1f, 0f), new(1f, 1f), new(0f, -8f), new(160f, 30f), TextAlign.Right, InkPalette.金);
-        UiKit.Text(exp.gameObject, "经验名", "经验", 18f, new(0f, 0f), new(0f, 1f), new(0f, -8f), new(80f, 24f), TextAlign.Left, InkPalette.纸);
+        UiKit.Text(exp.gameObject, "经验名", "经验", 18f, new(0f, 0f), new(0f, 1f), new(0f, -8f), new(80f, 24f), TextAlign.Left, InkPalette.墨灰1);
 
-        var levelGo = UiKit.Node(go, "等级", BC, BC, new(-262f, -6f), new(58f, 58f));
+        var levelGo = UiKit.Node(go, "等级", BC, BC, new(-322f, -6f), new(58f, 58f));
         var levelGroup = levelGo.AddComponent<UIPanelGroup>();
         UiKit.Fill(levelGo, "印", Color.White, UiArt.印章);
         var levelText = UiKit.Text(levelGo, "Text_等级", "0", 28f, C, C, new(0f, -6f), new(58f, 36f), TextAlign.Center, InkPalette.纸);
@@ -173,9 +173,10 @@ public static class HudTemplate
     {
         var go = root.AddChild("UI_InGame_Tips");
         go.SetStretch();
-        var strip = UiKit.Paper(go, "前路不通", TC, TC, new(0f, 96f), new(640f, 64f), 0.92f);
+        // Right of the hero's state panel, clear of the pause button.
+        var strip = UiKit.Paper(go, "前路不通", TC, TC, new(170f, 20f), new(600f, 60f), 0.95f);
         var group = strip.AddComponent<UIPanelGroup>();
-        var text = UiKit.Text(strip, "Text_前路不通", "", 28f, C, C, Vector2.Zero, new(600f, 50f), TextAlign.Center);
+        var text = UiKit.Text(strip, "Text_前路不通", "", 28f, C, C, Vector2.Zero, new(570f, 50f), TextAlign.Center);
         var tips = go.AddComponent<UI_InGame_Tips>();
         tips._CG_前路不通 = group;
         tips._Text_前路不通 = text;
@@ -228,7 +229,7 @@ public static class HudTemplate
         go.SetStretch();
         var group = go.AddComponent<UIPanelGroup>();
         UiKit.Fill(go, "遮幕", 遮幕, raycast: true);
-        var band = UiKit.Paper(go, "题签", C, C, new(0f, -20f), new(760f, 300f), 0.95f);
+        var band = UiKit.Paper(go, "题签", C, C, new(0f, -20f), new(760f, 300f), 1f);
         UiKit.Text(band, "得胜", "得 胜", 84f, TC, TC, new(0f, 18f), new(700f, 100f), TextAlign.Center, InkPalette.墨);
         var name = UiKit.Text(band, "Text_Name", "", 40f, C, C, new(0f, 26f), new(700f, 50f), TextAlign.Center, InkPalette.朱);
         var time = UiKit.Text(band, "Text_用时", "", 28f, C, C, new(0f, 76f), new(700f, 36f), TextAlign.Center, InkPalette.墨灰1);
@@ -247,7 +248,7 @@ public static class HudTemplate
         go.SetStretch();
         var group = go.AddComponent<UIPanelGroup>();
         UiKit.Fill(go, "遮幕", InkPalette.墨.WithAlpha(0.25f), raycast: true);
-        var box = UiKit.Paper(go, "对话框", BC, BC, new(0f, -24f), new(1120f, 220f), 0.96f);
+        var box = UiKit.Paper(go, "对话框", BC, BC, new(0f, -24f), new(1120f, 220f), 1f);
         var portrait = UiKit.Image(box, "Img_对话框", new(0f, 0.5f), new(0f, 0.5f), new(20f, 0f), new(180f, 180f), Color.White, PortraitArt.天命人);
         var who = UiKit.Text(box, "Text_说话的人Name", "", 30f, TL, TL, new(222f, 18f), new(400f, 38f), TextAlign.Left, InkPalette.朱);
         var line = UiKit.Text(box, "Text_对话文本", "", 28f, TL, TL, new(222f, 62f), new(860f, 120f), TextAlign.Left);
@@ -269,7 +270,7 @@ public static class HudTemplate
         go.SetStretch();
         var group = go.AddComponent<UIPanelGroup>();
         UiKit.Fill(go, "遮幕", 遮幕, raycast: true);
-        var panel = UiKit.Paper(go, "面板", C, C, Vector2.Zero, new(520f, 460f), 0.97f);
+        var panel = UiKit.Paper(go, "面板", C, C, Vector2.Zero, new(520f, 460f), 1f);
         UiKit.Text(panel, "标题", "暂 停", 52f, TC, TC, new(0f, 22f), new(480f, 64f), TextAlign.Center);
         var time = UiKit.Text(panel, "Text_游戏时长", "", 26f, TC, TC, new(0f, 96f), new(480f, 70f), TextAlign.Center, InkPalette.墨灰1);
         var p = go.AddComponent<UI_InGame_Pause>();
@@ -286,7 +287,7 @@ public static class HudTemplate
         var die = root.AddChild("PanelDie");
         die.SetStretch();
         UiKit.Fill(die, "遮幕", InkPalette.墨.WithAlpha(0.7f), raycast: true);
-        var panel = UiKit.Paper(die, "面板", C, C, new(0f, -30f), new(600f, 300f), 0.97f);
+        var panel = UiKit.Paper(die, "面板", C, C, new(0f, -30f), new(600f, 300f), 1f);
         UiKit.Text(panel, "标题", "天命未尽", 64f, TC, TC, new(0f, 34f), new(560f, 80f), TextAlign.Center, InkPalette.朱);
         UiKit.Text(panel, "说明", "复活：就地再战\n放弃：回到上一次上香的土地庙", 24f, TC, TC, new(0f, 140f), new(560f, 70f), TextAlign.Center, InkPalette.墨灰1);
         // The two buttons are the panel's direct children: the game manager finds them by name.

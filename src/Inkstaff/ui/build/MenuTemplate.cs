@@ -35,7 +35,7 @@ public static class MenuTemplate
         BuildCredits(root);
         BuildTeaching(root);
 
-        var version = UiKit.Text(root, "版本号", "v", 16f, BR, BR, new(-14f, -8f), new(300f, 20f), TextAlign.Right, InkPalette.墨灰3);
+        var version = UiKit.Text(root, "版本号", "v", 16f, BR, BR, new(-14f, -8f), new(300f, 20f), TextAlign.Right, InkPalette.墨灰2);
         version.gameObject.AddComponent<UI_版本号>();
     }
 
@@ -121,7 +121,7 @@ public static class MenuTemplate
     static void BuildTeaching(GameObject root)
     {
         var button = UiKit.Button(root, "Btn_教学", "操作说明", BR, BR, new(-28f, -40f), new(190f, 56f), 26f);
-        var page = UiKit.Paper(root, "教学页", C, C, new(0f, 20f), new(960f, 520f), 0.98f);
+        var page = UiKit.Paper(root, "教学页", C, C, new(0f, 20f), new(960f, 520f), 1f);
         var group = page.AddComponent<UIPanelGroup>();
         UiKit.Text(page, "标题", "操作说明", 36f, TC, TC, new(0f, 18f), new(900f, 44f), TextAlign.Center);
         var keys = UiKit.Text(page, "键盘", "", 22f, TL, TL, new(50f, 80f), new(420f, 400f), TextAlign.Left);

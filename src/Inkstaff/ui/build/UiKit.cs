@@ -105,7 +105,7 @@ public static class UiKit
         }
         var glyphText = Text(go, "字", glyph, diameter * (glyph.Length > 1 ? 0.28f : 0.4f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0f, -2f), new Vector2(diameter, diameter * 0.6f), TextAlign.Center, 纸);
         glyphText.raycastTarget = false;
-        var keyText = Text(go, "键", key, MathF.Max(15f, diameter * 0.2f), new(0.5f, 1f), new(0.5f, 0f), new(0f, 2f), new Vector2(diameter, 20f), TextAlign.Center, 纸.WithAlpha(0.85f));
+        var keyText = Text(go, "键", key, MathF.Max(15f, diameter * 0.2f), new(0.5f, 1f), new(0.5f, 0f), new(0f, 2f), new Vector2(diameter, 20f), TextAlign.Center, InkPalette.墨灰1);
         keyText.raycastTarget = false;
         return button;
     }

@@ -22,10 +22,11 @@ public static class WorldWidgetTemplates
 
     public static readonly Prefab BossHP = new("UI/ItemUI_BossHP", static root =>
     {
-        UiKit.Place(root, new(0.5f, 1f), new(0.5f, 1f), new(0f, -44f), new(720f, 64f));
+        // Between the stick and the play buttons, above the experience bar.
+        UiKit.Place(root, new(0.5f, 1f), new(0.5f, 1f), new(-40f, -104f), new(560f, 60f));
         root.AddComponent<UIPanelGroup>();
-        var name = UiKit.Text(root, "Text_Name", "", 30f, TL, TL, new(4f, 0f), new(600f, 36f), TextAlign.Left, InkPalette.朱);
-        var bar = UiKit.Bar<ItemUI_生命值>(root, "血条", new(0.5f, 1f), new(0.5f, 1f), new(0f, -6f), new(712f, 14f), InkPalette.朱, InkPalette.纸);
+        var name = UiKit.Text(root, "Text_Name", "", 28f, TL, TL, new(4f, 0f), new(500f, 34f), TextAlign.Left, InkPalette.朱);
+        var bar = UiKit.Bar<ItemUI_生命值>(root, "血条", new(0.5f, 1f), new(0.5f, 1f), new(0f, -8f), new(548f, 14f), InkPalette.朱, InkPalette.纸);
         var boss = root.AddComponent<ItemUI_BossHP>();
         boss._Text_Name = name;
         boss._ItemUI_生命值 = bar;

@@ -61,7 +61,8 @@ public class UI_InGame_得胜 : Behaviour
     }
 
     static bool F_确认按下()
-        => Input.GetPointerDown() || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
+        => Input.GetPointerDown() || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)
+           || (Input.lastDevice == InputDevice.Gamepad && Input.anyKeyDown);
 
     /// <summary>
     /// The panel's own button: back to the main menu. It goes through the game manager's way home,

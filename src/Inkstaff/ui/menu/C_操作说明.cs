@@ -36,12 +36,27 @@ public static class C_操作说明
         {
             var 动作 = F_动作(key);
             if (动作 == null) continue;
-            sb.Append(pad).Append("  ").Append(动作).Append('\n');
+            sb.Append(F_键名(pad)).Append("  ").Append(动作).Append('\n');
             any = true;
         }
-        if (!any) sb.Append("南键  菜单中确认\n");
+        if (!any) sb.Append("A 键（下）  菜单中确认\n");
         return sb.ToString().TrimEnd('\n');
     }
+
+    static string F_键名(GamepadButton b) => b switch
+    {
+        GamepadButton.South => "A 键（下）",
+        GamepadButton.East => "B 键（右）",
+        GamepadButton.West => "X 键（左）",
+        GamepadButton.North => "Y 键（上）",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.Start => "Start",
+        GamepadButton.Select => "Select",
+        _ => b.ToString(),
+    };
 
     static string? F_动作(Key key)
     {

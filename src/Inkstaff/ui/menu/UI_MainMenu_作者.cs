@@ -25,7 +25,8 @@ public class UI_MainMenu_作者 : Behaviour
         _CG_文字Btn.alpha = 1f;
         _CG_文字Btn.blocksRaycasts = true;
         _Tsf_跳转Btn.localScale = new Vector2(0f, 1f);
-        _CG_跳转Btn.alpha = 1f;
+        // Texts keep their size under a squeezed scale, so a collapsed group is also faded out.
+        _CG_跳转Btn.alpha = 0f;
         _CG_跳转Btn.blocksRaycasts = false;
 
         _Btn_青桐.onClick.AddListener(() => { F_显示_Link(); Log.Error("青桐"); _Btn_Link_青桐.gameObject.SetActive(true); _Btn_Link_白榆.gameObject.SetActive(false); F_聚焦(_Btn_Link_青桐); });
@@ -67,12 +68,15 @@ public class UI_MainMenu_作者 : Behaviour
         });
     }
 
-    // Squeeze one group to nothing, then open the other, each half on real time.
+    // Squeeze one group to nothing, then open the other, each half on real time. Each group's
+    // alpha follows its width: texts do not shrink with a scale and would hang in the air.
     void F_换(Transform 收, Transform 展, Action done)
     {
+        var g收 = 收 == _Tsf_文字Btn ? _CG_文字Btn : _CG_跳转Btn;
+        var g展 = 展 == _Tsf_文字Btn ? _CG_文字Btn : _CG_跳转Btn;
         Tween.Sequence(this)
-            .Append(Tween.To(() => 收.localScale.X, x => 收.localScale = new Vector2(x, 收.localScale.Y), 0f, _Speed, 收))
-            .Append(Tween.To(() => 展.localScale.X, x => 展.localScale = new Vector2(x, 展.localScale.Y), 1f, _Speed, 展))
+            .Append(Tween.To(() => 收.localScale.X, x => { 收.localScale = new Vector2(x, 收.localScale.Y); g收.alpha = x; }, 0f, _Speed, 收))
+            .Append(Tween.To(() => 展.localScale.X, x => { 展.localScale = new Vector2(x, 展.localScale.Y); g展.alpha = x; }, 1f, _Speed, 展))
             .SetRealTime()
             .OnComplete(done);
     }

@@ -20,8 +20,19 @@ public class UI_MainMenu_教学 : Behaviour
         _CG.transform.localScale = Vector2.Zero;
         _IsLook = false;
         _Btn_教学?.onClick.AddListener(F_切换);
-        if (_Text_键盘 != null) _Text_键盘.text = C_操作说明.F_键盘();
-        if (_Text_触屏与手柄 != null) _Text_触屏与手柄.text = C_操作说明.F_触屏与手柄();
+        F_填入(_Text_键盘, C_操作说明.F_键盘());
+        F_填入(_Text_触屏与手柄, C_操作说明.F_触屏与手柄());
+    }
+
+    // A text block sits centred in its rect; sized to its lines, two columns hung from the same top line up.
+    static void F_填入(UIText? t, string text)
+    {
+        if (t == null) return;
+        t.text = text;
+        int lines = 1;
+        for (int i = 0; i < text.Length; i++) if (text[i] == '\n') lines++;
+        var r = t.rect;
+        r.size = new Vector2(r.size.X, lines * t.fontSize * t.lineSpacing);
     }
 
     protected override void Update()

@@ -24,6 +24,8 @@ public class GameSceneController : Behaviour
     public Transform? _Tsf_左边界;
     public Transform? _Tsf_右边界;
 
+    /// <summary>Paint the default ink-wash backdrop on the layers (a map property; off when a map paints its own).</summary>
+    public bool _默认远景 = true;
     /// <summary>Night colouring of the backdrop (a map property).</summary>
     public bool _夜色;
     /// <summary>Top of the walkable ground in world y (a map property); the backdrop stands on it.</summary>
@@ -63,6 +65,7 @@ public class GameSceneController : Behaviour
     {
         var art = layer?.GetComponent<ParallaxLayerRenderer>();
         if (art == null) return;
+        art.enabled = _默认远景;
         art.夜色 = _夜色;
         art.groundTop = _地面上沿;
     }

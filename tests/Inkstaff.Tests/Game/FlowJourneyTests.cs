@@ -47,6 +47,10 @@ public class FlowJourneyTests
         var table = MyDataManager.Instance._Data_Scene;
         Assert.True(rig.RunUntil(() => rig.ActiveScene == table._List_MapName[1] && GameManager._CanPlay));
         rig.Seconds(1f);
+        // The elder's room stays shut while the elder lives; this walk is about the passages,
+        // so the record says the fight is already won and no elder is placed.
+        MyDataManager.Instance._PlayerData._List_Name_Bool.Single(b => b._BossName == "金池长老")._已击败 = true;
+        MyDataManager.Instance.F_保存数据();
 
         int last = table._List_MapName.Count - 1;
         for (int m = 1; m < last; m++) WalkThrough(rig, m, 2, m + 1, 1);
@@ -60,12 +64,14 @@ public class FlowJourneyTests
         Assert.NotNull(stored);
         using var record = JsonDocument.Parse(stored!);
         var keys = record.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
+        Assert.Equal("""[{"_BossName":"幽魂","_已击败":false},{"_BossName":"金池长老","_已击败":true}]""", record.RootElement.GetProperty("_List_Name_Bool").GetRawText());
         Assert.Equal(typeof(PlayerItemDataInfo).GetFields().Select(f => f.Name).ToArray(), keys);
         var fresh = Json.Serialize(new PlayerItemDataInfo());
         using var freshDoc = JsonDocument.Parse(fresh);
         foreach (var p in freshDoc.RootElement.EnumerateObject())
         {
             if (p.Name == "_第一次进场景") continue; // the chapter title may have been shown
+            if (p.Name == "_List_Name_Bool") continue; // set above
             Assert.Equal(p.Value.GetRawText().Replace(".0", ""), record.RootElement.GetProperty(p.Name).GetRawText().Replace(".0", ""));
         }
     }

@@ -19,9 +19,9 @@ public static class MenuTemplate
         root.AddComponent<UICanvas>().sortingOrder = 10;
         UiKit.Fill(root, "背景", InkPalette.纸);
         UiKit.Image(root, "远山", BL, BL, Vector2.Zero, new(1280f, 720f), Color.White, UiArt.远山(1280f / 720f));
-        var title = UiKit.Node(root, "标题", TC, TC, new(0f, 70f), new(700f, 200f));
-        UiKit.Text(title, "名", "墨 棍", 110f, TC, TC, Vector2.Zero, new(700f, 130f), TextAlign.Center);
-        UiKit.Text(title, "副", "INKSTAFF · 黑风山", 26f, TC, TC, new(0f, 136f), new(700f, 36f), TextAlign.Center, InkPalette.墨灰2);
+        var title = UiKit.Node(root, "标题", TC, TC, new(0f, 70f), new(560f, 180f));
+        UiKit.Text(title, "名", "墨 棍", 110f, TC, TC, Vector2.Zero, new(560f, 130f), TextAlign.Center);
+        UiKit.Text(title, "副", "INKSTAFF · 黑风山", 26f, TC, TC, new(0f, 136f), new(560f, 36f), TextAlign.Center, InkPalette.墨灰2);
         UiKit.Image(title, "印", TC, C, new(210f, 40f), new(44f, 44f), Color.White, UiArt.印章);
 
         var menu = root.AddComponent<UI_MainMenu>();

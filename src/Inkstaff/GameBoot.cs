@@ -36,17 +36,6 @@ public static class GameBoot
         Templates.Register("C_传送区域", C_传送区域.BuildTemplate);
         Templates.Register("UI/UI_MainMenu", UI_MainMenu.BuildTemplate);
         if (!Templates.Has("UI/UI_InGame")) Templates.Register("UI/UI_InGame", UI_InGame.BuildTemplate);
-
-        // Stand-ins for templates whose owners have not registered theirs: they keep maps
-        // loadable and the flow testable.
-        if (!Templates.Has("Player")) Templates.Register("Player", StandInPlayer);
-        if (!Templates.Has("GameSceneController")) Templates.Register("GameSceneController", static _ => { });
-    }
-
-    static void StandInPlayer(GameObject root)
-    {
-        root.tag = "Player";
-        root.AddComponent<PlayerController>();
     }
 
     /// <summary>One scene per entry of the map table: 0 is the main menu, every other a map file.</summary>

@@ -28,6 +28,7 @@ public class AudioManager : MonoSingleton<AudioManager>
         _AudioC_苍岚_BGM ??= GameSounds.苍岚_BGM;
         _AudioC_云宫迅音_战斗 ??= GameSounds.云宫迅音_战斗;
         _AudioC_UI_点击 ??= GameSounds.UI_点击;
+        GameSounds.F_准备音乐();
     }
 
     AudioSource F_创建声道(string channelName, bool loop)

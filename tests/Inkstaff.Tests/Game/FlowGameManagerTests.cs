@@ -134,7 +134,9 @@ public class FlowGameManagerTests
         rig.Frames(3);
         Assert.Equal("MainMenu", rig.ActiveScene);
         Assert.False(rig.PC.gameObject.activeSelf);
-        Assert.Equal(1, GameObject.FindFirst<GameManager>() == null ? 0 : 1);
+        var managers = new List<GameManager>();
+        GameObject.FindAll(managers);
+        Assert.Single(managers);
     }
 
     [Fact]
@@ -181,10 +183,20 @@ public class FlowGameManagerTests
         Assert.Equal(MySceneManager.Instance.F_Get_MapPonit_上香(3), rig.PlayerPos);
         Assert.True(GameManager._开启时间积累);
 
-        // Back to the menu, then keyboard: down to the new-game button and Enter.
+        // Back to the menu from the pause panel, then keyboard: down to the new-game button and Enter.
+        rig.Press(Key.Escape);
+        Assert.True(GameManager._暂停游戏);
         rig.GM.F_返回主页();
         rig.Frames(3);
         Assert.Equal("MainMenu", rig.ActiveScene);
+        Assert.False(rig.PC.gameObject.activeSelf);
+        Assert.False(GameManager._CanPlay);
+        Assert.False(AudioSystem.pause);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, rig.GM._UI_InGame._CG_遮罩.alpha);
+        var managers = new List<GameManager>();
+        GameObject.FindAll(managers);
+        Assert.Single(managers);
         rig.Press(Key.Down);
         rig.Press(Key.Enter);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == Map(1), 120));

@@ -6,11 +6,8 @@ namespace Inkstaff.Platform;
 /// <summary>The application's version string and the way out to the system browser.</summary>
 public static class AppInfo
 {
-    /// <summary>The informational version of the build ("0.1.0", possibly with "+commit").</summary>
-    public static string Version { get; } =
-        typeof(AppInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(AppInfo).Assembly.GetName().Version?.ToString()
-        ?? "0.0.0";
+    /// <summary>The informational version of the build: "0.1.0", or "0.1.0+abcdef1" with the short commit it was built from.</summary>
+    public static string Version { get; } = ReadVersion();
 
     /// <summary>Starts a process; replaced by tests so nothing is really opened.</summary>
     internal static Func<ProcessStartInfo, bool> Launcher = Launch;
@@ -45,6 +42,16 @@ public static class AppInfo
             Log.Warning($"could not open {address}: {e.Message}");
             return false;
         }
+    }
+
+    static string ReadVersion()
+    {
+        var asm = typeof(AppInfo).Assembly;
+        var v = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? asm.GetName().Version?.ToString(3) ?? "0.0.0";
+        // The build stamps the full commit hash after '+'; seven characters name it well enough.
+        var plus = v.IndexOf('+');
+        return plus >= 0 && v.Length > plus + 8 ? v[..(plus + 8)] : v;
     }
 
     static bool Launch(ProcessStartInfo info)

@@ -1,0 +1,53 @@
+using Inkstaff.App;
+using Inkstaff.Platform;
+using Xunit;
+
+namespace Inkstaff.Tests.App;
+
+/// <summary>What happens to faults: in a component the run goes on; out of the engine's frame the app writes a crash report and exits non-zero.</summary>
+[Collection("Engine")]
+public sealed class AppCrashTests
+{
+    sealed class Faulty : Behaviour
+    {
+        protected internal override void Update() { if (Time.frameCount == 3) throw new InvalidOperationException("fault in game code"); }
+    }
+
+    [Fact]
+    public void A_fault_outside_the_components_writes_a_crash_report_and_exits_1()
+    {
+        var data = AppProcess.NewDataDir();
+        var args = new[] { "--headless", "--frames", "50", "--seed", "3", "--data-dir", data, "--scene", "Demo" };
+        var code = AppHost.Run(args, engine => engine.Input.Injectors.Add(_ =>
+        {
+            if (engine.Frame == 10) throw new InvalidOperationException("injected engine fault");
+        }));
+
+        Assert.Equal(1, code);
+        var report = File.ReadAllText(Assert.Single(Directory.GetFiles(data, "crash-*.txt")));
+        Assert.Contains($"Inkstaff {AppInfo.Version} crashed", report);
+        Assert.Contains("arguments: --headless --frames 50 --seed 3", report);
+        Assert.Contains("System.InvalidOperationException: injected engine fault", report);
+        Assert.Contains("Inkstaff " + AppInfo.Version + " headless, seed 3", report); // a log line from before the crash
+        Assert.Contains("crash: InvalidOperationException: injected engine fault", File.ReadAllText(Path.Combine(data, "inkstaff.log")));
+    }
+
+    [Fact]
+    public void A_fault_in_a_component_is_logged_and_play_goes_on()
+    {
+        var data = AppProcess.NewDataDir();
+        var lines = new List<string>();
+        using var sink = Log.AddSink((_, m) => lines.Add(m));
+        var code = AppHost.Run(new[] { "--headless", "--frames", "20", "--data-dir", data, "--scene", "Demo" },
+            engine =>
+            {
+                var bad = new GameObject("坏");
+                bad.AddComponent<Faulty>();
+                GameObject.DontDestroyOnLoad(bad); // survives the start scene's load
+            });
+        Assert.Equal(0, code);
+        Assert.Contains(lines, l => l.StartsWith("Faulty on 坏 failed: System.InvalidOperationException: fault in game code"));
+        Assert.Equal("stopped after 20 frames", lines[^1]);
+        Assert.Empty(Directory.GetFiles(data, "crash-*.txt"));
+    }
+}

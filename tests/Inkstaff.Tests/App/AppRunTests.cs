@@ -7,11 +7,15 @@ namespace Inkstaff.Tests.App;
 /// <summary>The app from its command line, as a child process: headless runs, replays, exit codes, the log file.</summary>
 public sealed class AppRunTests
 {
-    [Fact]
-    public void A_headless_run_of_600_frames_of_the_default_start_exits_0_and_writes_its_log_file()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Demo")]
+    public void A_headless_run_of_600_frames_exits_0_and_writes_its_log_file(string? scene)
     {
         var data = AppProcess.NewDataDir();
-        var r = AppProcess.Run("--headless", "--frames", "600", "--seed", "7", "--data-dir", data);
+        var args = new List<string> { "--headless", "--frames", "600", "--seed", "7", "--data-dir", data };
+        if (scene != null) args.AddRange(new[] { "--scene", scene });
+        var r = AppProcess.Run(args.ToArray());
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
         Assert.StartsWith($"Inkstaff {AppInfo.Version} headless, seed 7", r.Lines[0]);
         Assert.Equal("stopped after 600 frames", r.Lines[^1]);
@@ -20,22 +24,32 @@ public sealed class AppRunTests
         Assert.Empty(Directory.GetFiles(data, "crash-*.txt"));
     }
 
+    static string[] Replay(int seed, string? scene, string script)
+    {
+        var args = new List<string> { "--headless", "--frames", "400", "--seed", seed.ToString(), "--script", script, "--trace", "--data-dir", AppProcess.NewDataDir() };
+        if (scene != null) args.AddRange(new[] { "--scene", scene });
+        var r = AppProcess.Run(args.ToArray());
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        return r.Lines.Where(l => !l.StartsWith("profile ")).ToArray();
+    }
+
     [Fact]
-    public void The_same_seed_replays_the_same_log_and_another_seed_does_not()
+    public void The_same_seed_replays_the_demo_with_the_same_log_and_another_seed_does_not()
     {
         var script = Path.Combine(AppProcess.NewDataDir(), "input.txt");
         File.WriteAllText(script, "30 tap Space\n90 click 1150 648\n200 click 300 300\n");
-        string[] Run(int seed)
-        {
-            var r = AppProcess.Run("--headless", "--frames", "400", "--seed", seed.ToString(), "--script", script, "--data-dir", AppProcess.NewDataDir());
-            Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
-            return r.Lines.Where(l => !l.StartsWith("profile ")).ToArray();
-        }
-        var first = Run(11);
-        var second = Run(11);
-        Assert.Equal(first, second);
+        var first = Replay(11, "Demo", script);
+        Assert.Equal(first, Replay(11, "Demo", script));
         Assert.True(first.Length > 3, string.Join("\n", first));
-        Assert.NotEqual(first.Skip(1), Run(12).Skip(1));
+        Assert.NotEqual(first.Skip(1), Replay(12, "Demo", script).Skip(1));
+    }
+
+    [Fact]
+    public void The_same_seed_and_input_replay_the_default_start_with_the_same_log()
+    {
+        var script = Path.Combine(AppProcess.NewDataDir(), "input.txt");
+        File.WriteAllText(script, "30 tap Enter\n60 axis 1 0\n90 tap J\n120 click 640 360\n200 axis 0 0\n");
+        Assert.Equal(Replay(5, null, script), Replay(5, null, script));
     }
 
     [Fact]

@@ -4,9 +4,12 @@ using Xunit;
 
 namespace Inkstaff.Tests.App;
 
-/// <summary>What happens to faults: in a component the run goes on; out of the engine's frame the app writes a crash report and exits non-zero.</summary>
+/// <summary>
+/// The app run in-process, where a test can reach the engine: faults in a component let the run
+/// go on, faults out of the engine's frame write a crash report and exit non-zero; the trace switch.
+/// </summary>
 [Collection("Engine")]
-public sealed class AppCrashTests
+public sealed class AppHostTests
 {
     sealed class Faulty : Behaviour
     {
@@ -49,5 +52,16 @@ public sealed class AppCrashTests
         Assert.Contains(lines, l => l.StartsWith("Faulty on 坏 failed: System.InvalidOperationException: fault in game code"));
         Assert.Equal("stopped after 20 frames", lines[^1]);
         Assert.Empty(Directory.GetFiles(data, "crash-*.txt"));
+    }
+
+    [Fact]
+    public void Trace_switches_state_logging_on_for_the_run_only()
+    {
+        var seen = new List<bool>();
+        var data = AppProcess.NewDataDir();
+        Assert.Equal(0, AppHost.Run(new[] { "--headless", "--frames", "2", "--trace", "--data-dir", data, "--scene", "Demo" }, _ => seen.Add(Log.TraceStates)));
+        Assert.Equal(0, AppHost.Run(new[] { "--headless", "--frames", "2", "--data-dir", data, "--scene", "Demo" }, _ => seen.Add(Log.TraceStates)));
+        Assert.Equal(new[] { true, false }, seen);
+        Assert.False(Log.TraceStates);
     }
 }

@@ -89,4 +89,13 @@ internal sealed class PngImage
         for (int i = 0; i < Pixels.Length; i += 4) seen.Add(Pixels[i] << 16 | Pixels[i + 1] << 8 | Pixels[i + 2]);
         return seen.Count;
     }
+
+    /// <summary>Share of the pixels whose red, green and blue are all at or below <paramref name="max"/>.</summary>
+    public double ShareOfDarkPixels(int max)
+    {
+        int dark = 0;
+        for (int i = 0; i < Pixels.Length; i += 4)
+            if (Pixels[i] <= max && Pixels[i + 1] <= max && Pixels[i + 2] <= max) dark++;
+        return dark / (double)(Width * Height);
+    }
 }

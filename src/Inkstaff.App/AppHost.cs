@@ -18,7 +18,7 @@ internal static class AppHost
     static readonly LogTail Tail = new();
     static string[] currentArgs = Array.Empty<string>();
 
-    /// <summary>Runs the app; <paramref name="beforeStart"/> lets tests reach the engine before the first frame.</summary>
+    /// <summary>Runs the app; <paramref name="beforeStart"/> lets tests reach the engine once the game is registered, before the start scene loads.</summary>
     public static int Run(string[] args, Action<Engine>? beforeStart = null)
     {
         currentArgs = args;
@@ -90,6 +90,7 @@ internal static class AppHost
 
         GameBoot.Register(engine);
         DemoScene.Register(engine);
+        beforeStart?.Invoke(engine);
         var start = options.Scene ?? (GameBoot.HasGame ? GameBoot.FirstScene : DemoScene.Name);
         if (!engine.Scenes.Has(start))
         {
@@ -99,7 +100,6 @@ internal static class AppHost
 
         ScriptedInput? player = null;
         if (script != null) { player = new ScriptedInput(script); player.Attach(engine); }
-        beforeStart?.Invoke(engine);
 
         if (!engine.Scenes.LoadNow(start))
         {

@@ -64,4 +64,25 @@ public sealed class AppHostTests
         Assert.Equal(new[] { true, false }, seen);
         Assert.False(Log.TraceStates);
     }
+
+    [Fact]
+    public void A_start_scene_whose_map_is_broken_exits_1_with_the_map_error_and_no_crash_report()
+    {
+        var data = AppProcess.NewDataDir();
+        var map = Path.Combine(data, "坏图.tmj");
+        File.WriteAllText(map, """
+            {"type":"map","orientation":"orthogonal","width":4,"height":4,"tilewidth":32,"tileheight":32,"infinite":false,
+             "layers":[{"type":"objectgroup","name":"物件","objects":[
+               {"id":1,"name":"好","type":"Demo/墨球","x":40,"y":40,"width":0,"height":0,"point":true},
+               {"id":7,"name":"狼","type":"Enemy_狼剑客","x":10,"y":10,"width":0,"height":0,"point":true}]}]}
+            """);
+        var lines = new List<string>();
+        using var sink = Log.AddSink((_, m) => lines.Add(m));
+        var code = AppHost.Run(new[] { "--headless", "--frames", "10", "--data-dir", data, "--scene", "坏图" },
+            engine => engine.Scenes.Register(new SceneDefinition("坏图", 950, map)));
+        Assert.Equal(1, code);
+        Assert.Contains($"map {map}: object 7 '狼': unknown template 'Enemy_狼剑客'", lines);
+        Assert.Equal("start scene 坏图 could not be loaded", lines[^1]);
+        Assert.Empty(Directory.GetFiles(data, "crash-*.txt"));
+    }
 }

@@ -88,7 +88,7 @@ internal sealed class Routines
             case null: return false;
             case WaitForSeconds: return Time.time < co.waitUntil;
             case WaitForSecondsRealtime: return Time.unscaledTime < co.waitUntil;
-            case WaitForFrames: return --co.waitFrames > 0;
+            case WaitForFrames: return Time.frameCount < co.waitFrames;
             case WaitUntil w: return !w.predicate();
             case Coroutine other: return !other.finished;
             case IYieldInstruction y: return y.KeepWaiting;
@@ -114,17 +114,20 @@ internal sealed class Routines
             var y = top.Current;
             switch (y)
             {
-                case null: co.waitingOn = Next; return;
+                // Frame waits hold the frame to resume in, so a wait begun in Update (before this
+                // frame's routine step) does not end in that same step.
+                case null: co.waitingOn = Next; co.waitFrames = Time.frameCount + 1; return;
                 case IEnumerator nested: co.stack.Push(nested); continue;
                 case WaitForSeconds w: co.waitingOn = w; co.waitUntil = Time.time + w.seconds; return;
                 case WaitForSecondsRealtime r: co.waitingOn = r; co.waitUntil = Time.unscaledTime + r.seconds; return;
-                case WaitForFrames f: co.waitingOn = f; co.waitFrames = f.frames; return;
+                case WaitForFrames f: co.waitingOn = f; co.waitFrames = Time.frameCount + f.frames; return;
                 case WaitUntil u: if (u.predicate()) continue; co.waitingOn = u; return;
                 case Coroutine other: if (other.finished) continue; co.waitingOn = other; return;
                 case IYieldInstruction yi: if (!yi.KeepWaiting) continue; co.waitingOn = yi; return;
                 default:
                     System.Diagnostics.Debug.Fail($"routine of {co.owner.name} yielded an unsupported {y.GetType().Name}");
                     co.waitingOn = Next;
+                    co.waitFrames = Time.frameCount + 1;
                     return;
             }
         }

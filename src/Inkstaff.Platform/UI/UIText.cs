@@ -2,18 +2,32 @@ using System.Numerics;
 
 namespace Inkstaff.Platform;
 
+/// <summary>Horizontal placement of each line in a text's rect.</summary>
 public enum TextAlign { Left, Center, Right }
 
-/// <summary>A line or block of text in the game's font.</summary>
+/// <summary>
+/// A line or block of text in the game's font, centred vertically in its rect. Drawn at its
+/// final pixel size so it stays sharp at any window size.
+/// </summary>
 public sealed class UIText : UIWidget
 {
+    readonly UITextBlock block = new();
+    /// <summary>The text; '\n' starts a new line.</summary>
     public string text = "";
+    /// <summary>Line height in reference units.</summary>
     public float fontSize = 28f;
+    /// <summary>Where each line sits across the rect.</summary>
     public TextAlign alignment = TextAlign.Center;
-    /// <summary>Wraps at the rect's width.</summary>
+    /// <summary>Wraps at the rect's width: Chinese between any two characters, Latin at spaces.</summary>
     public bool wrap;
+    /// <summary>Distance between lines as a multiple of the font size.</summary>
+    public float lineSpacing = 1.2f;
 
     public UIText() { raycastTarget = false; color = Color.Hex("#1B1A18"); }
 
-    public override void Draw(ICanvas canvas, Vector2 min, Vector2 size) { }
+    /// <summary>The lines as last laid out.</summary>
+    public IReadOnlyList<string> Lines => block.Lines;
+
+    public override void Draw(ICanvas canvas, Vector2 min, Vector2 size)
+        => block.Draw(canvas, text, min, size, fontSize, PixelScale, alignment, wrap, lineSpacing, color);
 }

@@ -2,15 +2,40 @@ using System.Numerics;
 
 namespace Inkstaff.Platform;
 
-/// <summary>An on/off box with a label.</summary>
+/// <summary>An on/off box with an ink tick and a label to its right.</summary>
 public sealed class UIToggle : UISelectable
 {
+    readonly UITextBlock labelBlock = new();
     bool on;
+    /// <summary>Text to the right of the box.</summary>
     public string label = "";
+    /// <summary>Size of the label in reference units.</summary>
+    public float fontSize = 26f;
+    /// <summary>Raised with the new state whenever it changes through <see cref="isOn"/>.</summary>
     public readonly UIEvent<bool> onValueChanged = new();
+    /// <summary>On or off; setting a new state notifies the listeners.</summary>
     public bool isOn { get => on; set { if (on == value) return; on = value; onValueChanged.Invoke(value); } }
+    /// <summary>Sets the state without notifying listeners.</summary>
     public void SetIsOnWithoutNotify(bool v) => on = v;
-    public override void Draw(ICanvas canvas, Vector2 min, Vector2 size) { }
-    public override void OnPointerClick() { if (interactable) isOn = !isOn; }
-    public override void OnSubmit() { if (interactable) isOn = !isOn; }
+
+    public override void Draw(ICanvas canvas, Vector2 min, Vector2 size)
+    {
+        var fade = (IsInteractable ? 1f : DisabledAlpha) * color.a;
+        var side = MathF.Min(size.Y, size.X) * 0.8f;
+        var boxMin = new Vector2(min.X + size.Y * 0.1f, min.Y + (size.Y - side) * 0.5f);
+        var boxSize = new Vector2(side, side);
+        var face = IsHovered && IsInteractable ? Color.Lerp(UIPalette.Paper, Color.White, 0.35f) : UIPalette.Paper;
+        canvas.Rect(boxMin, boxSize, face.WithAlpha(fade));
+        UIBrush.Border(canvas, boxMin, boxSize, 2.5f, UIPalette.InkGrey.WithAlpha(fade));
+        if (on) UIBrush.Tick(canvas, boxMin, boxSize, MathF.Max(2f, side * 0.14f), UIPalette.Ink.WithAlpha(fade));
+
+        var labelX = boxMin.X + side + size.Y * 0.35f;
+        var labelMin = new Vector2(labelX, min.Y);
+        var labelSize = new Vector2(MathF.Max(0f, min.X + size.X - labelX), size.Y);
+        labelBlock.Draw(canvas, label, labelMin, labelSize, fontSize, PixelScale, TextAlign.Left, false, 1.2f, UIPalette.Ink.WithAlpha(fade));
+        if (IsFocused) DrawFocusMark(canvas, min, size);
+    }
+
+    public override void OnPointerClick() { if (IsInteractable) isOn = !isOn; }
+    public override void OnSubmit() { if (IsInteractable) isOn = !isOn; }
 }

@@ -40,7 +40,8 @@ public sealed class AppRunTests
         File.WriteAllText(script, "30 tap Space\n90 click 1150 648\n200 click 300 300\n");
         var first = Replay(11, "Demo", script);
         Assert.Equal(first, Replay(11, "Demo", script));
-        Assert.True(first.Length > 3, string.Join("\n", first));
+        // Space, the button and the click on the paper each splash once.
+        Assert.True(first.Count(l => l.StartsWith("洒墨：")) == 3, string.Join("\n", first));
         Assert.NotEqual(first.Skip(1), Replay(12, "Demo", script).Skip(1));
     }
 

@@ -19,6 +19,7 @@ public sealed class ScriptedInput
     Vector2 pointer;
     bool pointerUsed, pointerHeld, pointerReleaseNext;
 
+    /// <summary>A player for this script; nothing plays until <see cref="Attach"/>.</summary>
     public ScriptedInput(InputScript script) { commands = script.Commands; }
 
     /// <summary>True once every command has been played.</summary>

@@ -9,7 +9,10 @@ public sealed class MapData
     public string Path = "";
     /// <summary>Map pixels per world unit (map property "pixelsPerUnit", default 100).</summary>
     public float PixelsPerUnit = 100f;
-    public int WidthPx, HeightPx;
+    /// <summary>Width of the map in map pixels (tiles × tile width).</summary>
+    public int WidthPx;
+    /// <summary>Height of the map in map pixels (tiles × tile height).</summary>
+    public int HeightPx;
     /// <summary>Map-level custom properties by name.</summary>
     public Dictionary<string, MapProperty> Properties = new();
     /// <summary>Objects that name a template, in file order (layers top to bottom of the file, objects in order).</summary>

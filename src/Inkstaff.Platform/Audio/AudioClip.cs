@@ -1,17 +1,60 @@
 namespace Inkstaff.Platform;
 
-/// <summary>A sound made by code: mono float samples in -1..1.</summary>
+/// <summary>
+/// A sound made by code: mono float samples in -1..1. A clip may be made later from a recipe
+/// (long music loops): its samples are built on first use, or on a worker thread after
+/// <see cref="Prepare"/>, while its length is known from the start.
+/// </summary>
 public sealed class AudioClip
 {
+    readonly Lazy<float[]>? pending;
+    readonly float declaredLength;
+    float[]? ready;
+
+    /// <summary>The clip's name (what test recorders and logs show).</summary>
     public string name { get; }
+    /// <summary>Samples per second.</summary>
     public int sampleRate { get; }
-    public float[] samples { get; }
-    public float length => samples.Length / (float)sampleRate;
-    internal object? backendData;
+    /// <summary>The samples; a clip made from a recipe builds them now if it has not yet.</summary>
+    public float[] samples => ready ??= pending!.Value;
+    /// <summary>Seconds; known without building a clip that is made from a recipe.</summary>
+    public float length => ready != null || (pending?.IsValueCreated ?? false) ? samples.Length / (float)sampleRate : declaredLength;
+    /// <summary>True once the samples exist.</summary>
+    public bool IsReady => ready != null || (pending?.IsValueCreated ?? false);
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
-        this.name = name; this.samples = samples; this.sampleRate = sampleRate;
+        this.name = name ?? "";
+        this.sampleRate = sampleRate > 0 ? sampleRate : 44100;
+        ready = samples ?? [];
+    }
+
+    /// <summary>A clip of about <paramref name="seconds"/> whose samples <paramref name="build"/> makes when first needed.</summary>
+    public AudioClip(string name, float seconds, Func<float[]> build, int sampleRate = 44100)
+    {
+        this.name = name ?? "";
+        this.sampleRate = sampleRate > 0 ? sampleRate : 44100;
+        declaredLength = Math.Max(seconds, 0f);
+        var clipName = this.name;
+        pending = new Lazy<float[]>(() =>
+        {
+            try { return build() ?? []; }
+            catch (Exception e)
+            {
+                Log.Error($"audio: the recipe of clip {clipName} failed: {e}");
+                return [];
+            }
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>
+    /// Starts building the samples on a worker thread (no effect when they exist or are being built);
+    /// returns the clip. The recipe then runs off the main thread, so it must use nothing of the engine.
+    /// </summary>
+    public AudioClip Prepare()
+    {
+        if (pending != null && !pending.IsValueCreated) ThreadPool.QueueUserWorkItem(static p => _ = ((Lazy<float[]>)p!).Value, pending);
+        return this;
     }
 
     public override string ToString() => name;

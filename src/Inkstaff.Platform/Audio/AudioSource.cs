@@ -7,22 +7,85 @@ namespace Inkstaff.Platform;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>The clip that <see cref="Play"/> starts.</summary>
     public AudioClip? clip;
-    float volumeValue = 1f;
+    /// <summary>Whether <see cref="Play"/> repeats the clip; read when Play starts it.</summary>
     public bool loop;
-    public bool ignoreListenerPause;
-    public bool mute;
+    /// <summary>Starts <see cref="clip"/> as soon as the component is created.</summary>
     public bool playOnAwake;
 
-    /// <summary>0..1; applies at once to what is playing.</summary>
-    public float volume { get => volumeValue; set { volumeValue = Math.Clamp(value, 0f, 1f); Engine.Current?.Audio.OnVolumeChanged(this); } }
-    public bool isPlaying => Engine.Current?.Audio.IsPlaying(this) ?? false;
+    float volumeValue = 1f;
+    bool muteValue;
+    bool ignorePauseValue;
 
+    // Bookkeeping of the audio system: the backend id of the Play voice and how many voices
+    // (main and one-shots) this channel has, so idle channels skip the voice table.
+    internal int mainVoice;
+    internal int voiceCount;
+
+    /// <summary>0..1; applies at once to what is playing (cheap enough to tween every frame).</summary>
+    public float volume
+    {
+        get => volumeValue;
+        set
+        {
+            var v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (v == volumeValue) return;
+            volumeValue = v;
+            if (voiceCount > 0) Engine.Current?.Audio.OnVolumeChanged(this);
+        }
+    }
+
+    /// <summary>Silences the channel without forgetting its volume; applies at once.</summary>
+    public bool mute
+    {
+        get => muteValue;
+        set
+        {
+            if (value == muteValue) return;
+            muteValue = value;
+            if (voiceCount > 0) Engine.Current?.Audio.OnVolumeChanged(this);
+        }
+    }
+
+    /// <summary>Keeps playing through the global audio pause (music, clicks); applies at once.</summary>
+    public bool ignoreListenerPause
+    {
+        get => ignorePauseValue;
+        set
+        {
+            if (value == ignorePauseValue) return;
+            ignorePauseValue = value;
+            if (voiceCount > 0) Engine.Current?.Audio.OnPauseRuleChanged(this);
+        }
+    }
+
+    /// <summary>The volume the voices of this channel sound at.</summary>
+    internal float EffectiveVolume => muteValue ? 0f : volumeValue;
+
+    /// <summary>True while any voice of this channel sounds or waits out the global pause.</summary>
+    public bool isPlaying => voiceCount > 0 && (Engine.Current?.Audio.IsPlaying(this) ?? false);
+
+    /// <summary>Plays <see cref="clip"/> from its start, replacing what this channel's Play voice was playing.</summary>
     public void Play() => Engine.Current?.Audio.Play(this);
+    /// <summary>Stops every voice of this channel, one-shots included.</summary>
     public void Stop() => Engine.Current?.Audio.Stop(this);
+    /// <summary>Plays a clip once over whatever this channel is playing, at volume × <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f) => Engine.Current?.Audio.PlayOneShot(this, oneShot, volumeScale);
 
-    internal override void InternalAwake() { Engine.Current?.Audio.Add(this); if (playOnAwake) Play(); }
-    internal override void InternalDestroy() => Engine.Current?.Audio.Remove(this);
-    internal override void InternalActiveChanged(bool active) { if (!active) Stop(); }
+    /// <summary>Takes over another channel's settings (clip, volume, loop, mute, pause rule), e.g. for a caller-owned copy of a channel.</summary>
+    public void CopySettings(AudioSource from)
+    {
+        clip = from.clip;
+        loop = from.loop;
+        playOnAwake = from.playOnAwake;
+        volume = from.volume;
+        mute = from.mute;
+        ignoreListenerPause = from.ignoreListenerPause;
+    }
+
+    internal override void InternalAwake() { if (playOnAwake && gameObject.activeInHierarchy) Play(); }
+    internal override void InternalDestroy() => Engine.Current?.Audio.Stop(this);
+    // Like an enabled channel, a playOnAwake channel starts again each time its object is switched on.
+    internal override void InternalActiveChanged(bool active) { if (!active) Stop(); else if (playOnAwake) Play(); }
 }

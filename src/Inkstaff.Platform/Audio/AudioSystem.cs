@@ -1,26 +1,140 @@
 namespace Inkstaff.Platform;
 
-/// <summary>Owns the voices of every sound channel and the global audio pause.</summary>
+/// <summary>
+/// Owns the voices of every sound channel and the global audio pause. Each channel has at most
+/// one Play voice and any number of one-shot voices; finished voices are dropped in <see cref="Tick"/>.
+/// </summary>
 public sealed class AudioSystem : IDisposable
 {
+    struct Voice
+    {
+        public int id;
+        public AudioSource source;
+        public float scale;
+        public bool main;
+        public bool paused;
+    }
+
     readonly IAudioBackend backend;
-    readonly List<AudioSource> sources = new();
+    readonly List<Voice> voices = new(64);
+    bool paused;
+
     public AudioSystem(IAudioBackend backend) { this.backend = backend; }
 
+    /// <summary>Where the voices play.</summary>
     public IAudioBackend Backend => backend;
 
-    /// <summary>The global audio pause: channels without ignoreListenerPause stand still.</summary>
-    public bool Paused { get; set; }
+    /// <summary>Voices currently held (sounding or waiting out the pause).</summary>
+    public int VoiceCount => voices.Count;
+
+    /// <summary>The global audio pause: channels without ignoreListenerPause stand still until it is lifted.</summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (value == paused) return;
+            paused = value;
+            for (int i = 0; i < voices.Count; i++) ApplyPause(i);
+        }
+    }
+
     /// <summary>The current engine's global pause.</summary>
     public static bool pause { get => Engine.Current?.Audio.Paused ?? false; set { if (Engine.Current != null) Engine.Current.Audio.Paused = value; } }
 
-    internal void Add(AudioSource s) => sources.Add(s);
-    internal void Remove(AudioSource s) { Stop(s); sources.Remove(s); }
-    internal void Play(AudioSource s) { if (s.clip != null) backend.Play(s.clip, s.volume, s.loop, s.name); }
-    internal void Stop(AudioSource s) { }
-    internal void PlayOneShot(AudioSource s, AudioClip? clip, float scale) { if (clip != null) backend.Play(clip, s.volume * scale, false, s.name); }
-    internal bool IsPlaying(AudioSource s) => false;
-    internal void OnVolumeChanged(AudioSource s) { }
-    internal void Tick() => backend.Update();
-    public void Dispose() { }
+    internal void Play(AudioSource s)
+    {
+        StopMain(s);
+        if (s.clip == null || s.IsDestroyed || !s.gameObject.activeInHierarchy) return;
+        var id = Start(s, s.clip, 1f, s.loop, main: true);
+        if (id != 0) s.mainVoice = id;
+    }
+
+    internal void PlayOneShot(AudioSource s, AudioClip? clip, float scale)
+    {
+        if (clip == null || s.IsDestroyed || !s.gameObject.activeInHierarchy) return;
+        if (float.IsNaN(scale) || scale < 0f) scale = 0f;
+        Start(s, clip, scale, false, main: false);
+    }
+
+    int Start(AudioSource s, AudioClip clip, float scale, bool loop, bool main)
+    {
+        var id = backend.Play(clip, s.EffectiveVolume * scale, loop, s.gameObject.name);
+        if (id == 0) return 0;
+        voices.Add(new Voice { id = id, source = s, scale = scale, main = main });
+        s.voiceCount++;
+        ApplyPause(voices.Count - 1);
+        return id;
+    }
+
+    /// <summary>Stops every voice of a channel.</summary>
+    internal void Stop(AudioSource s)
+    {
+        if (s.voiceCount == 0) return;
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].source == s) { backend.Stop(voices[i].id); RemoveAt(i); }
+    }
+
+    void StopMain(AudioSource s)
+    {
+        if (s.mainVoice == 0) return;
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].id == s.mainVoice) { backend.Stop(voices[i].id); RemoveAt(i); break; }
+        s.mainVoice = 0;
+    }
+
+    internal bool IsPlaying(AudioSource s) => s.voiceCount > 0;
+
+    internal void OnVolumeChanged(AudioSource s)
+    {
+        var v = s.EffectiveVolume;
+        for (int i = 0; i < voices.Count; i++)
+            if (voices[i].source == s) backend.SetVolume(voices[i].id, v * voices[i].scale);
+    }
+
+    internal void OnPauseRuleChanged(AudioSource s)
+    {
+        for (int i = 0; i < voices.Count; i++)
+            if (voices[i].source == s) ApplyPause(i);
+    }
+
+    void ApplyPause(int i)
+    {
+        var v = voices[i];
+        var want = paused && !v.source.ignoreListenerPause;
+        if (want == v.paused) return;
+        v.paused = want;
+        voices[i] = v;
+        backend.SetPaused(v.id, want);
+    }
+
+    // Order of the table does not matter, so removal swaps in the last voice.
+    void RemoveAt(int i)
+    {
+        var v = voices[i];
+        if (v.main && v.source.mainVoice == v.id) v.source.mainVoice = 0;
+        v.source.voiceCount--;
+        int last = voices.Count - 1;
+        voices[i] = voices[last];
+        voices.RemoveAt(last);
+    }
+
+    /// <summary>Once per frame: lets the backend advance, then forgets voices that have finished.</summary>
+    internal void Tick()
+    {
+        backend.Update();
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.paused) continue;
+            if (v.source.IsDestroyed) { backend.Stop(v.id); RemoveAt(i); continue; }
+            if (!backend.IsPlaying(v.id)) RemoveAt(i);
+        }
+    }
+
+    /// <summary>Stops every voice (engine shutdown).</summary>
+    public void Dispose()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--) { backend.Stop(voices[i].id); RemoveAt(i); }
+    }
 }

@@ -1,15 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+
 namespace Inkstaff.Platform.Backends;
 
 /// <summary>The desktop window: Raylib for the window, drawing, input and frame timing.</summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
-    public RaylibBackend(IAudioBackend audio, int width = 1280, int height = 720, string title = "Inkstaff") { Audio = audio; }
+    /// <summary>The window never shrinks below this, so the interface stays legible.</summary>
+    const int MinWidth = 640, MinHeight = 360;
+    const int TargetFps = 60;
+
+    readonly RaylibRenderBackend? render;
+    readonly RaylibInput input = new();
+    bool disposed;
+
+    /// <summary>Opens a resizable window with vsync, a 60 FPS cap and 4× multisampling where the driver has it.</summary>
+    public RaylibBackend(IAudioBackend audio, int width = 1280, int height = 720, string title = "Inkstaff")
+    {
+        Audio = audio;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Without a display Raylib fails inside InitWindow in a way that takes the process down, so ask first.
+        if (!DisplayAvailable) { Log.Error("window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY is not set)"); return; }
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            // No OpenGL: the run ends at once instead of drawing into nothing.
+            Log.Error("window could not be opened");
+            return;
+        }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Escape belongs to the game (pause menu); closing is the window's own button.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+        render = new RaylibRenderBackend();
+    }
+
+    /// <summary>False on a Linux or BSD machine with no X or Wayland display to open a window on.</summary>
+    public static bool DisplayAvailable
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+            return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        }
+    }
+
+    /// <summary>Always false: this backend draws.</summary>
     public bool IsHeadless => false;
-    public bool ShouldClose => false;
-    public float BeginFrame() => 1f / 60f;
-    public void PollInput(InputFrame frame) { }
-    public IRenderBackend? Renderer => null;
+    /// <summary>True when the window opened; without it every frame is empty and the run ends.</summary>
+    public bool IsWindowReady => render != null && !disposed;
+    /// <summary>True once the user closed the window (or when it never opened).</summary>
+    public bool ShouldClose => !IsWindowReady || Raylib.WindowShouldClose();
+    /// <summary>The window's drawing surface; null when the window did not open.</summary>
+    public IRenderBackend? Renderer => render;
+    /// <summary>Where sound goes (given at construction).</summary>
     public IAudioBackend Audio { get; }
-    public void EndFrame() { }
-    public void Dispose() { }
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool IsFocused => IsWindowReady && Raylib.IsWindowFocused();
+    /// <summary>True when the window covers the screen.</summary>
+    public bool IsFullscreen => IsWindowReady && (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen());
+    /// <summary>Window size in screen pixels.</summary>
+    public Vector2 WindowSize => IsWindowReady ? new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : Vector2.Zero;
+    /// <summary>Number of characters the font was prepared with.</summary>
+    public int FontGlyphCount => render?.GlyphCount ?? 0;
+
+    /// <summary>
+    /// Switches between a window and covering the whole screen. Borderless covering keeps the
+    /// desktop's resolution, so nothing flickers and switching back restores the old window.
+    /// </summary>
+    public void ToggleFullscreen() { if (IsWindowReady) Raylib.ToggleBorderlessWindowed(); }
+
+    /// <summary>Resizes the window (not while covering the screen).</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        if (!IsWindowReady || IsFullscreen) return;
+        Raylib.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
+    }
+
+    /// <summary>Saves the frame as a PNG when it is presented.</summary>
+    public void Screenshot(string path)
+    {
+        if (render == null) Log.Error($"no window, no screenshot: {path}");
+        else render.Screenshot(path);
+    }
+
+    /// <summary>Starts drawing a frame; returns the real seconds the previous frame took.</summary>
+    public float BeginFrame()
+    {
+        if (!IsWindowReady) return 1f / TargetFps;
+        float dt = Raylib.GetFrameTime();
+        render!.BeginFrame();
+        return dt;
+    }
+
+    /// <summary>Reads keys, pointer, focus and the first gamepad.</summary>
+    public void PollInput(InputFrame frame) { if (IsWindowReady) input.Poll(frame); }
+
+    /// <summary>Presents the frame (waiting for vsync or the frame cap).</summary>
+    public void EndFrame() { if (IsWindowReady) render!.EndFrame(); }
+
+    /// <summary>Closes the sound backend and the window.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Audio.Dispose();
+        if (render == null) return;
+        render.Dispose();
+        Raylib.CloseWindow();
+    }
 }

@@ -78,7 +78,7 @@ public sealed class Engine : IDisposable
     /// 4. Start for new behaviours, then Update;
     /// 5. delayed calls and waiting routines;
     /// 6. tweens;
-    /// 7. animators (clip tracks and events);
+    /// 7. animators (clip tracks and events), then particle effects;
     /// 8. LateUpdate;
     /// 9. scene loads advance and activate;
     /// 10. audio bookkeeping, then drawing (window only);
@@ -131,10 +131,11 @@ public sealed class Engine : IDisposable
             if (b.isActiveAndEnabled) Guard(b, static x => x.Update());
         }
 
-        // 5. routines, 6. tweens, 7. animators
+        // 5. routines, 6. tweens, 7. animators and particle effects
         Routines.Tick();
         Tweens.Tick(scaled, realDelta);
         Animation.Tick(scaled);
+        Render.Tick(scaled);
 
         // 8. late update
         n = behaviours.Count;

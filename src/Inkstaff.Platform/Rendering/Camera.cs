@@ -8,8 +8,12 @@ namespace Inkstaff.Platform;
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize = 5f;
+    /// <summary>The colour the frame is cleared with (the paper).</summary>
     public Color backgroundColor = Color.Hex("#ECE6D6");
+    /// <summary>Lays the faint rice-paper grain over the cleared frame.</summary>
+    public bool paperGrain = true;
 
     /// <summary>The first enabled camera (the one the world is drawn with).</summary>
     public static Camera? main => Engine.Current?.Render.MainCamera;
@@ -18,21 +22,29 @@ public sealed class Camera : Behaviour
     public float aspect => Engine.Current?.Render.ScreenWidth / (float)Math.Max(1, Engine.Current?.Render.ScreenHeight ?? 1) ?? 16f / 9f;
     /// <summary>Half the visible width in world units.</summary>
     public float halfWidth => orthographicSize * aspect;
+    /// <summary>Screen pixels per world unit.</summary>
+    public float pixelsPerUnit => (Engine.Current?.Render.ScreenHeight ?? 720) / (2f * MathF.Max(1e-4f, orthographicSize));
 
+    /// <summary>World point to screen pixels (origin top-left, y down).</summary>
     public Vector2 WorldToScreenPoint(Vector2 world)
     {
-        var r = Engine.Current!.Render;
-        var ppu = r.ScreenHeight / (2f * orthographicSize);
-        var c = transform.position;
-        return new Vector2(r.ScreenWidth * 0.5f + (world.X - c.X) * ppu, r.ScreenHeight * 0.5f - (world.Y - c.Y) * ppu);
+        var (w, h) = ScreenSize();
+        var ppu = pixelsPerUnit;
+        return WorldMapping.Offset(transform.position, ppu, w, h) + world * WorldMapping.Scale(ppu);
     }
 
+    /// <summary>Screen pixels to a world point.</summary>
     public Vector2 ScreenToWorldPoint(Vector2 screen)
     {
-        var r = Engine.Current!.Render;
-        var ppu = r.ScreenHeight / (2f * orthographicSize);
-        var c = transform.position;
-        return new Vector2(c.X + (screen.X - r.ScreenWidth * 0.5f) / ppu, c.Y - (screen.Y - r.ScreenHeight * 0.5f) / ppu);
+        var (w, h) = ScreenSize();
+        var ppu = pixelsPerUnit;
+        return (screen - WorldMapping.Offset(transform.position, ppu, w, h)) / WorldMapping.Scale(ppu);
+    }
+
+    static (int w, int h) ScreenSize()
+    {
+        var r = Engine.Current?.Render;
+        return r == null ? (1280, 720) : (r.ScreenWidth, r.ScreenHeight);
     }
 
     protected internal override void OnEnable() => Engine.Current?.Render.AddCamera(this);

@@ -11,15 +11,22 @@ public interface ICanvas
 {
     /// <summary>Pushes a translation and scale (applied to everything drawn until <see cref="Pop"/>).</summary>
     void Push(Vector2 translate, Vector2 scale);
+    /// <summary>Restores the transform from before the matching <see cref="Push"/>.</summary>
     void Pop();
     /// <summary>Multiplies the alpha of everything drawn until the matching <see cref="PopAlpha"/>.</summary>
     void PushAlpha(float alpha);
+    /// <summary>Restores the alpha from before the matching <see cref="PushAlpha"/>.</summary>
     void PopAlpha();
 
+    /// <summary>A filled circle.</summary>
     void Circle(Vector2 center, float radius, Color color);
+    /// <summary>A filled axis-aligned ellipse.</summary>
     void Ellipse(Vector2 center, Vector2 radii, Color color);
+    /// <summary>A filled axis-aligned rectangle from its smallest corner.</summary>
     void Rect(Vector2 min, Vector2 size, Color color);
+    /// <summary>The border of a rectangle, drawn inside it.</summary>
     void RectOutline(Vector2 min, Vector2 size, float thickness, Color color);
+    /// <summary>A straight line of a thickness, with square ends.</summary>
     void Line(Vector2 a, Vector2 b, float thickness, Color color);
     /// <summary>A filled simple polygon (convex or not).</summary>
     void Polygon(ReadOnlySpan<Vector2> points, Color color);
@@ -38,10 +45,13 @@ public interface ICanvas
 /// <summary>A texture made by code (pixels in RGBA), uploaded once when first drawn in a window.</summary>
 public sealed class TextureHandle
 {
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
     /// <summary>RGBA bytes, row by row from the top.</summary>
     public byte[] Pixels { get; }
     internal object? gpu;
+    /// <summary>A texture of the given size from RGBA bytes (4 per pixel, rows from the top).</summary>
     public TextureHandle(int width, int height, byte[] pixels) { Width = width; Height = height; Pixels = pixels; }
 }

@@ -6,11 +6,13 @@ namespace Inkstaff.Platform;
 /// </summary>
 public abstract class Renderer : Component
 {
+    /// <summary>Drawn only while enabled.</summary>
     public bool enabled = true;
     /// <summary>Coarse layer: 0 world; larger is nearer the viewer (foreground).</summary>
     public int sortingLayer;
+    /// <summary>Order within the layer; larger is drawn later (in front).</summary>
     public int sortingOrder;
-    /// <summary>Parallax factor used by nothing in the engine; the game's camera rig moves layers.</summary>
+    /// <summary>True when the renderer is drawn this frame.</summary>
     public bool visible => enabled && !IsDestroyed && gameObject.activeInHierarchy;
 
     /// <summary>Draws in world space.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Inkstaff.Platform;
 
 /// <summary>What a sprite renderer hands to its art when it draws.</summary>
@@ -11,10 +9,14 @@ public readonly struct SpriteContext
     public readonly Animator? Animator;
     /// <summary>Game-clock seconds, for idle motion in art.</summary>
     public readonly float Time;
+    /// <summary>The context of one draw.</summary>
     public SpriteContext(Color color, Animator? animator, float time) { Color = color; Animator = animator; Time = time; }
 
     /// <summary>A pose value of the current clip, or <paramref name="fallback"/>.</summary>
     public float Pose(string key, float fallback = 0f) => Animator?.GetPose(key, fallback) ?? fallback;
+
+    /// <summary>An art colour tinted by the renderer's colour (its alpha included).</summary>
+    public Color Tint(Color artColor) => artColor * Color;
 }
 
 /// <summary>
@@ -23,8 +25,10 @@ public readonly struct SpriteContext
 /// </summary>
 public abstract class Sprite
 {
+    /// <summary>Name of the art (for logs and tools).</summary>
     public string name { get; }
     protected Sprite(string name) { this.name = name; }
+    /// <summary>Draws the art in the renderer's local space.</summary>
     public abstract void Draw(ICanvas canvas, in SpriteContext context);
 }
 
@@ -32,7 +36,9 @@ public abstract class Sprite
 public sealed class DrawnSprite : Sprite
 {
     readonly DrawFn draw;
+    /// <summary>How a drawn sprite draws.</summary>
     public delegate void DrawFn(ICanvas canvas, in SpriteContext context);
+    /// <summary>Art named <paramref name="name"/> drawn by <paramref name="draw"/>.</summary>
     public DrawnSprite(string name, DrawFn draw) : base(name) { this.draw = draw; }
     public override void Draw(ICanvas canvas, in SpriteContext context) => draw(canvas, context);
 }

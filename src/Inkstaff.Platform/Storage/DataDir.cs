@@ -14,7 +14,7 @@ public static class DataDir
         {
             if (path != null) return path;
             var env = Environment.GetEnvironmentVariable("INKSTAFF_DATA_DIR");
-            if (!string.IsNullOrEmpty(env)) return Set(env);
+            if (!string.IsNullOrEmpty(env)) return Use(env);
             string baseDir;
             if (OperatingSystem.IsLinux())
             {
@@ -22,17 +22,29 @@ public static class DataDir
                 baseDir = !string.IsNullOrEmpty(xdg) ? xdg : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
             }
             else baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-            return Set(System.IO.Path.Combine(baseDir, "Inkstaff"));
+            return Use(System.IO.Path.Combine(baseDir, "Inkstaff"));
         }
     }
 
-    /// <summary>Sets the directory (creating it) and returns it.</summary>
+    /// <summary>Sets the directory (creating it) and returns it; stored settings are read again from there.</summary>
     public static string Set(string dir)
     {
+        var p = Use(dir);
+        Prefs.Reload();
+        return p;
+    }
+
+    static string Use(string dir)
+    {
         path = System.IO.Path.GetFullPath(dir);
-        Directory.CreateDirectory(path);
+        try { Directory.CreateDirectory(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"data dir: could not create {path}: {e.Message}");
+        }
         return path;
     }
 
+    /// <summary>The full path of a file in the data directory.</summary>
     public static string File(string name) => System.IO.Path.Combine(Path, name);
 }

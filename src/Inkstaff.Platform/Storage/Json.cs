@@ -1,18 +1,31 @@
 namespace Inkstaff.Platform;
 
 /// <summary>
-/// JSON of plain records: public fields (and lists, arrays, nested records) written in field
-/// order, UTF-8 text with Chinese unescaped.
+/// JSON of plain records: public fields (and lists, arrays, string-keyed dictionaries, nested
+/// records) written in field order, UTF-8 text with Chinese unescaped, enums as numbers.
 /// </summary>
 public static class Json
 {
-    public static string Serialize(object value) => System.Text.Json.JsonSerializer.Serialize(value, value.GetType(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    /// <summary>The record's JSON form. Throws NotSupportedException for types that are not plain data (delegates, cycles).</summary>
+    public static string Serialize(object? value) => JsonWriter.Write(value);
 
-    /// <summary>Overwrites the fields of <paramref name="target"/> that the text names; lists and arrays are replaced whole. Throws JsonFormatException on bad text.</summary>
-    public static void Populate(string text, object target) { }
+    /// <summary>
+    /// Overwrites the fields of <paramref name="target"/> that the text names (any key order; unknown
+    /// keys ignored); lists, arrays and nested records are replaced whole. Throws JsonFormatException
+    /// on bad text or a wrong type, leaving the target unchanged.
+    /// </summary>
+    public static void Populate(string text, object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        using var doc = JsonText.Parse(text ?? "");
+        JsonReader.Populate(doc.RootElement, target, "");
+    }
 
-    public static T? Deserialize<T>(string text) where T : class => System.Text.Json.JsonSerializer.Deserialize<T>(text, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+    /// <summary>A fresh record of the text's fields (null for the text "null"). Throws JsonFormatException on bad text.</summary>
+    public static T? Deserialize<T>(string text) where T : class
+    {
+        using var doc = JsonText.Parse(text ?? "");
+        if (doc.RootElement.ValueKind == System.Text.Json.JsonValueKind.Null) return null;
+        return (T?)JsonReader.Read(doc.RootElement, typeof(T), "");
+    }
 }
-
-/// <summary>Text that is not JSON, or holds a wrong type for a field.</summary>
-public sealed class JsonFormatException(string message) : Exception(message);

@@ -1,0 +1,98 @@
+namespace Inkstaff.Platform;
+
+/// <summary>
+/// A backend that plays nothing and remembers what was asked, for tests: every voice started
+/// (<see cref="Played"/>), every change of a voice (<see cref="Events"/>) and what sounds now
+/// (<see cref="Sounding"/>). Voices advance with real time and end after their clip's length.
+/// </summary>
+public sealed class RecordingAudioBackend : IAudioBackend
+{
+    sealed class VoiceState
+    {
+        public required AudioClip clip;
+        public required string channel;
+        public float volume;
+        public bool loop, paused;
+        public float position;
+    }
+
+    readonly List<PlayedSound> played = new();
+    readonly List<AudioEvent> events = new();
+    readonly Dictionary<int, VoiceState> voices = new();
+    readonly List<int> ended = new();
+    int next = 1;
+
+    /// <summary>Every voice started since the last <see cref="ClearRecord"/>, in order.</summary>
+    public IReadOnlyList<PlayedSound> Played => played;
+    /// <summary>Every start, stop, pause, resume and natural end since the last <see cref="ClearRecord"/>.</summary>
+    public IReadOnlyList<AudioEvent> Events => events;
+    /// <summary>Forgets the record (not the voices that still sound).</summary>
+    public void ClearRecord() { played.Clear(); events.Clear(); }
+
+    /// <summary>A snapshot of the voices held now, paused ones included.</summary>
+    public List<SoundingVoice> Sounding()
+    {
+        var list = new List<SoundingVoice>(voices.Count);
+        foreach (var (id, v) in voices) list.Add(new SoundingVoice(id, v.channel, v.clip.name, v.volume, v.loop, v.paused, v.position));
+        list.Sort(static (a, b) => a.Voice.CompareTo(b.Voice));
+        return list;
+    }
+
+    /// <summary>True when a voice of <paramref name="clip"/> is held on <paramref name="channel"/> and not paused.</summary>
+    public bool IsSounding(string channel, string clip)
+    {
+        foreach (var v in voices.Values)
+            if (!v.paused && v.channel == channel && v.clip.name == clip) return true;
+        return false;
+    }
+
+    public int Play(AudioClip clip, float volume, bool loop, string channel)
+    {
+        var id = next++;
+        played.Add(new PlayedSound(Time.frameCount, channel, clip.name, volume, loop));
+        events.Add(new AudioEvent(Time.frameCount, AudioEventKind.Play, id, channel, clip.name));
+        voices[id] = new VoiceState { clip = clip, channel = channel, volume = volume, loop = loop };
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        events.Add(new AudioEvent(Time.frameCount, AudioEventKind.Stop, voice, v.channel, v.clip.name));
+    }
+
+    public void SetVolume(int voice, float volume) { if (voices.TryGetValue(voice, out var v)) v.volume = volume; }
+
+    public void SetPaused(int voice, bool paused)
+    {
+        if (!voices.TryGetValue(voice, out var v) || v.paused == paused) return;
+        v.paused = paused;
+        events.Add(new AudioEvent(Time.frameCount, paused ? AudioEventKind.Pause : AudioEventKind.Resume, voice, v.channel, v.clip.name));
+    }
+
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+
+    /// <summary>Advances every unpaused voice by this frame's real time; a clip that ran out ends (a looping one wraps).</summary>
+    public void Update()
+    {
+        var dt = Time.unscaledDeltaTime;
+        foreach (var (id, v) in voices)
+        {
+            if (v.paused) continue;
+            v.position += dt;
+            var length = v.clip.length;
+            if (v.position < length) continue;
+            if (v.loop && length > 0f) v.position %= length;
+            else ended.Add(id);
+        }
+        foreach (var id in ended)
+        {
+            var v = voices[id];
+            voices.Remove(id);
+            events.Add(new AudioEvent(Time.frameCount, AudioEventKind.End, id, v.channel, v.clip.name));
+        }
+        ended.Clear();
+    }
+
+    public void Dispose() { voices.Clear(); }
+}

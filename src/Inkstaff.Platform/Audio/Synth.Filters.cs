@@ -1,0 +1,168 @@
+namespace Inkstaff.Platform;
+
+public sealed partial class Synth
+{
+    // Sweeping filters recompute their coefficients every few samples; fine enough to hear no steps.
+    const int SweepBlock = 16;
+
+    /// <summary>
+    /// One-pole low-pass: keeps what is below <paramref name="cutoff"/> Hz (muffles, softens). With
+    /// <paramref name="cutoffEnd"/> the cutoff glides exponentially there over the buffer (a closing whoosh).
+    /// </summary>
+    public Synth LowPass(float cutoff, float cutoffEnd = -1f)
+    {
+        float y = Loop ? WarmOnePole(cutoff) : 0f;
+        float a = 0f;
+        for (int i = 0; i < length; i++)
+        {
+            if (i % SweepBlock == 0) a = OnePole(Glide(cutoff, cutoffEnd, i));
+            y += a * (data[i] - y);
+            data[i] = y;
+        }
+        return this;
+    }
+
+    /// <summary>One-pole high-pass: removes what is below <paramref name="cutoff"/> Hz (thins, takes out rumble).</summary>
+    public Synth HighPass(float cutoff, float cutoffEnd = -1f)
+    {
+        float low = Loop ? WarmOnePole(cutoff) : 0f;
+        float a = 0f;
+        for (int i = 0; i < length; i++)
+        {
+            if (i % SweepBlock == 0) a = OnePole(Glide(cutoff, cutoffEnd, i));
+            low += a * (data[i] - low);
+            data[i] -= low;
+        }
+        return this;
+    }
+
+    /// <summary>Takes out the slow drift and offset that pink and brown noise leave (a 15 Hz high-pass), giving back headroom.</summary>
+    public Synth RemoveDc() => HighPass(15f);
+
+    /// <summary>
+    /// Resonant band-pass (state-variable filter) around <paramref name="center"/> Hz, unity gain at the
+    /// centre; higher <paramref name="q"/> rings narrower (whistling wind). The centre may glide to <paramref name="centerEnd"/>.
+    /// </summary>
+    public Synth BandPass(float center, float q = 2f, float centerEnd = -1f)
+    {
+        float damp = 1f / Math.Max(q, 0.5f);
+        float low = 0f, band = 0f, f = 0f;
+        int passes = Loop ? 2 : 1; // a loop runs once to settle the filter on its own tail
+        for (int pass = 0; pass < passes; pass++)
+        {
+            bool write = pass == passes - 1;
+            for (int i = 0; i < length; i++)
+            {
+                if (i % SweepBlock == 0)
+                {
+                    var fc = Math.Min(Glide(center, centerEnd, i), SampleRate / 6f);
+                    f = 2f * MathF.Sin(MathF.PI * fc / SampleRate);
+                }
+                low += f * band;
+                float high = data[i] - low - damp * band;
+                band += f * high;
+                if (write) data[i] = band * damp; // unity gain at the centre, whatever the Q
+            }
+        }
+        return this;
+    }
+
+    float Glide(float from, float to, int i)
+        => to <= 0f || to == from ? from : from * MathF.Pow(to / from, i / (float)Math.Max(length - 1, 1));
+
+    static float OnePole(float cutoff) => 1f - MathF.Exp(-2f * MathF.PI * Math.Max(cutoff, 1f) / SampleRate);
+
+    // The state a one-pole filter would have reached at the end of the loop, so the start joins it.
+    float WarmOnePole(float cutoff)
+    {
+        float a = OnePole(cutoff), y = 0f;
+        int from = Math.Max(0, length - SampleRate / 10);
+        for (int i = from; i < length; i++) y += a * (data[i] - y);
+        return y;
+    }
+
+    /// <summary>Adds repeats every <paramref name="delay"/> s, each <paramref name="feedback"/> times the last, mixed in at <paramref name="mix"/>.</summary>
+    public Synth Echo(float delay, float feedback = 0.4f, float mix = 0.35f)
+    {
+        int d = Math.Max(1, Index(delay));
+        var line = new float[d];
+        feedback = Math.Clamp(feedback, 0f, 0.95f);
+        int passes = Loop ? 2 : 1;
+        for (int pass = 0; pass < passes; pass++)
+        {
+            bool write = pass == passes - 1;
+            int p = 0;
+            for (int i = 0; i < length; i++)
+            {
+                float wet = line[p];
+                line[p] = data[i] + wet * feedback;
+                if (++p == d) p = 0;
+                if (write) data[i] += wet * mix;
+            }
+        }
+        return this;
+    }
+
+    static readonly int[] CombDelays = [1116, 1188, 1277, 1356];
+    static readonly int[] AllPassDelays = [556, 441];
+
+    /// <summary>
+    /// A small hall: four damped combs and two all-passes. <paramref name="mix"/> 0..1 is the wet share,
+    /// <paramref name="room"/> 0..1 how long it rings. Looping sounds carry their tail over to the start.
+    /// </summary>
+    public Synth Reverb(float mix = 0.3f, float room = 0.7f)
+    {
+        if (length == 0) return this;
+        float fb = 0.7f + 0.28f * Math.Clamp(room, 0f, 1f);
+        mix = Math.Clamp(mix, 0f, 1f);
+        var wet = new float[length];
+        // A loop first runs the combs over as much of its end as still rings (60 dB), so its tail is in the lines.
+        int prime = 0;
+        if (Loop) prime = (int)Math.Min(length, CombDelays[^1] * Math.Log(1e-3) / Math.Log(fb));
+        foreach (var d in CombDelays) Comb(wet, new float[d], fb, 0.25f, prime);
+        foreach (var d in AllPassDelays) AllPass(wet, new float[d], prime);
+        float dry = 1f - mix * 0.5f;
+        for (int i = 0; i < length; i++) data[i] = data[i] * dry + wet[i] * mix;
+        return this;
+    }
+
+    void Comb(float[] wet, float[] line, float fb, float damp, int prime)
+    {
+        int p = 0, d = line.Length;
+        float low = 0f;
+        for (int i = length - prime; i < length; i++)
+        {
+            float o = line[p];
+            low = o + damp * (low - o);
+            line[p] = data[i] * 0.25f + low * fb;
+            if (++p == d) p = 0;
+        }
+        for (int i = 0; i < length; i++)
+        {
+            float o = line[p];
+            low = o + damp * (low - o);
+            line[p] = data[i] * 0.25f + low * fb;
+            if (++p == d) p = 0;
+            wet[i] += o;
+        }
+    }
+
+    // The all-passes work on the combs' sum; a loop primes them on the end of that sum.
+    static void AllPass(float[] wet, float[] line, int prime)
+    {
+        int p = 0, d = line.Length, n = wet.Length;
+        for (int i = n - Math.Min(prime, d * 8); i < n; i++)
+        {
+            float b = line[p];
+            line[p] = wet[i] + b * 0.5f;
+            if (++p == d) p = 0;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            float b = line[p];
+            line[p] = wet[i] + b * 0.5f;
+            if (++p == d) p = 0;
+            wet[i] = b - wet[i];
+        }
+    }
+}

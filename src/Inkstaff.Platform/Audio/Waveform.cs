@@ -1,0 +1,4 @@
+namespace Inkstaff.Platform;
+
+/// <summary>The basic oscillator shapes of <see cref="Synth"/>.</summary>
+public enum Waveform { Sine, Triangle, Saw, Square }

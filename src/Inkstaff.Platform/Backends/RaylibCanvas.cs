@@ -1,0 +1,40 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Inkstaff.Platform.Backends;
+
+/// <summary>A canvas that puts its triangles, images and glyphs into the Raylib window.</summary>
+internal sealed class RaylibCanvas : TriangleCanvas
+{
+    readonly RaylibTextures textures;
+    readonly RaylibFont font;
+
+    public RaylibCanvas(RaylibTextures textures, RaylibFont font) { this.textures = textures; this.font = font; }
+
+    internal static RlColor ToRaylib(Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255));
+
+    protected override void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // Raylib wants counter-clockwise as seen on screen (y down): a negative cross product.
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f) (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, ToRaylib(color));
+    }
+
+    protected override void DrawRectangle(Vector2 min, Vector2 size, Color color)
+        => Raylib.DrawRectangleRec(new Rectangle(min.X, min.Y, size.X, size.Y), ToRaylib(color));
+
+    protected override void DrawImage(TextureHandle texture, Vector2 min, Vector2 size, bool flipX, bool flipY, Color tint)
+    {
+        var tex = textures.Get(texture);
+        if (tex.Id == 0) return;
+        var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? -tex.Height : tex.Height);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(min.X, min.Y, size.X, size.Y), Vector2.Zero, 0f, ToRaylib(tint));
+    }
+
+    protected override void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color)
+        => font.DrawGlyph(codepoint, topLeft, size, ToRaylib(color));
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Inkstaff.Platform.Backends;
+
+/// <summary>
+/// The window's drawing surface: clears, hands out the world and screen canvases, saves
+/// screenshots. Frames up to full HD are drawn at twice the size and filtered down, which
+/// smooths every edge even where the driver has no multisampling; larger frames are drawn
+/// straight to the window and rely on multisampling.
+/// </summary>
+internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    /// <summary>Largest frame (in pixels) drawn supersampled.</summary>
+    const int SupersampleLimit = 1920 * 1080;
+
+    readonly RaylibTextures textures = new();
+    readonly RaylibFont font;
+    readonly RaylibCanvas world, screen;
+    RenderTexture2D target;
+    string? pendingScreenshot;
+    bool drawing;
+    int factor = 1;
+
+    /// <summary>Draws small frames at twice the size for smooth edges.</summary>
+    public bool Supersample { get; set; } = true;
+
+    public RaylibRenderBackend()
+    {
+        font = new RaylibFont();
+        world = new RaylibCanvas(textures, font);
+        screen = new RaylibCanvas(textures, font);
+    }
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+    public int GlyphCount => font.GlyphCount;
+    public ICanvas ScreenCanvas => screen;
+
+    /// <summary>Opens the frame for drawing.</summary>
+    public void BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        int w = ScreenWidth, h = ScreenHeight;
+        factor = Supersample && w * h <= SupersampleLimit && EnsureTarget(2 * w, 2 * h) ? 2 : 1;
+        if (factor > 1) Raylib.BeginTextureMode(target);
+        // Mirrored art turns triangles over; never let the device throw those away.
+        Rlgl.DisableBackfaceCulling();
+        screen.Begin(Vector2.Zero, new Vector2(factor));
+        drawing = true;
+    }
+
+    /// <summary>Brings a supersampled frame to the window, saves a screenshot asked for during the frame, presents.</summary>
+    public void EndFrame()
+    {
+        if (factor > 1)
+        {
+            Raylib.EndTextureMode();
+            // Copied, not blended: the frame's own alpha is no business of the window.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            var tex = target.Texture;
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        if (pendingScreenshot != null) { Capture(pendingScreenshot); pendingScreenshot = null; }
+        Raylib.EndDrawing();
+        drawing = false;
+    }
+
+    /// <summary>Keeps an offscreen frame of the size; false when the driver cannot make one.</summary>
+    bool EnsureTarget(int w, int h)
+    {
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return true;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        if (!Raylib.IsRenderTextureValid(target))
+        {
+            Log.Warning("no offscreen frame; drawing straight to the window");
+            target = default;
+            Supersample = false;
+            return false;
+        }
+        // Halving with a bilinear filter averages each 2×2 block: four samples per pixel.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    public void Clear(Color color)
+    {
+        Raylib.ClearBackground(RaylibCanvas.ToRaylib(color));
+        screen.Begin(Vector2.Zero, new Vector2(factor));
+    }
+
+    public ICanvas WorldCanvas(Vector2 cameraCenter, float pixelsPerUnit)
+    {
+        world.Begin(WorldMapping.Offset(cameraCenter, pixelsPerUnit, ScreenWidth, ScreenHeight) * factor, WorldMapping.Scale(pixelsPerUnit) * factor);
+        return world;
+    }
+
+    /// <summary>
+    /// Saves the frame as a PNG when it is presented (so a call from game code during the frame
+    /// captures everything the frame draws).
+    /// </summary>
+    public void Screenshot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) { Log.Error("screenshot needs a file path"); return; }
+        pendingScreenshot = Path.GetFullPath(path);
+        if (!drawing) Log.Warning($"screenshot {path} will be taken at the end of the next frame");
+    }
+
+    void Capture(string fullPath)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot folder not writable: {fullPath} ({e.Message})");
+            return;
+        }
+        // Everything queued so far must reach the frame before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, fullPath);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"screenshot saved: {fullPath}");
+        else Log.Error($"screenshot not saved: {fullPath}");
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+        textures.Dispose();
+        font.Dispose();
+    }
+}

@@ -1,0 +1,363 @@
+using System.Numerics;
+
+namespace Inkstaff.Platform;
+
+/// <summary>
+/// A canvas that turns every shape into triangles in target pixels. It keeps the transform and
+/// alpha stacks in managed code and applies them to points before anything reaches the device,
+/// so a mirrored drawing is just mirrored points. Subclasses only put triangles, images and
+/// glyphs on their target (a window, or a recorder in tests). Nothing here allocates once the
+/// scratch buffers have grown to the largest shape drawn.
+/// </summary>
+public abstract class TriangleCanvas : ICanvas
+{
+    struct Frame { public Vector2 offset, scale; }
+
+    Frame[] stack = new Frame[16];
+    float[] alphas = new float[16];
+    int depth, alphaDepth;
+    Vector2 offset, scale = Vector2.One, baseScale = Vector2.One;
+    float alpha = 1f;
+    Vector2[] points = new Vector2[64];
+    int[] ring = new int[64];
+    int[] tris = new int[192];
+
+    /// <summary>Fewest and most segments of a full circle.</summary>
+    const int MinSegments = 8, MaxSegments = 96;
+    /// <summary>A miter never reaches further than this many half-widths from its point.</summary>
+    const float MiterLimit = 3f;
+
+    /// <summary>Current translation (target pixels).</summary>
+    public Vector2 Offset => offset;
+    /// <summary>Current scale (target pixels per unit of the current space).</summary>
+    public Vector2 Scale => scale;
+    /// <summary>Current alpha multiplier.</summary>
+    public float Alpha => alpha;
+    /// <summary>Depth of the transform stack (0 at the base).</summary>
+    public int Depth => depth;
+    /// <summary>Depth of the alpha stack (0 at the base).</summary>
+    public int AlphaDepth => alphaDepth;
+
+    /// <summary>Starts a new pass: empties both stacks and sets the base mapping to target pixels.</summary>
+    public void Begin(Vector2 baseOffset, Vector2 baseScaleValue)
+    {
+        depth = 0; alphaDepth = 0; alpha = 1f;
+        offset = baseOffset; scale = baseScaleValue; baseScale = baseScaleValue;
+    }
+
+    /// <summary>A point of the current space in target pixels.</summary>
+    public Vector2 ToTarget(Vector2 p) => offset + p * scale;
+
+    /// <inheritdoc/>
+    public void Push(Vector2 translate, Vector2 s)
+    {
+        if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
+        stack[depth++] = new Frame { offset = offset, scale = scale };
+        offset += translate * scale;
+        scale *= s;
+    }
+
+    /// <inheritdoc/>
+    public void Pop()
+    {
+        if (depth == 0) return; // an unbalanced Pop leaves the base mapping alone
+        var f = stack[--depth];
+        offset = f.offset; scale = f.scale;
+    }
+
+    /// <inheritdoc/>
+    public void PushAlpha(float a)
+    {
+        if (alphaDepth == alphas.Length) Array.Resize(ref alphas, alphaDepth * 2);
+        alphas[alphaDepth++] = alpha;
+        alpha *= Math.Clamp(a, 0f, 1f);
+    }
+
+    /// <inheritdoc/>
+    public void PopAlpha()
+    {
+        if (alphaDepth == 0) return;
+        alpha = alphas[--alphaDepth];
+    }
+
+    // ---- what a target provides ----
+
+    /// <summary>One filled triangle in target pixels, either winding.</summary>
+    protected abstract void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+    /// <summary>A texture into an axis-aligned target rectangle (positive size), optionally mirrored.</summary>
+    protected abstract void DrawImage(TextureHandle texture, Vector2 min, Vector2 size, bool flipX, bool flipY, Color tint);
+    /// <summary>One glyph with the top-left of its line box at <paramref name="topLeft"/>; <paramref name="size"/> is the line height in pixels.</summary>
+    protected abstract void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color);
+
+    /// <summary>An axis-aligned filled rectangle in target pixels; targets may draw it in one call.</summary>
+    protected virtual void DrawRectangle(Vector2 min, Vector2 size, Color color)
+    {
+        var max = min + size;
+        DrawTriangle(min, new Vector2(max.X, min.Y), max, color);
+        DrawTriangle(min, max, new Vector2(min.X, max.Y), color);
+    }
+
+    /// <summary>A run of text at a target point; the default lays out glyph by glyph with the font's advances.</summary>
+    protected virtual void DrawText(string text, Vector2 topLeft, float size, Color color)
+    {
+        var font = GameFont.Font;
+        var pen = topLeft;
+        foreach (var r in text.EnumerateRunes())
+        {
+            int cp = r.Value;
+            if (cp == '\n') { pen.X = topLeft.X; pen.Y += size; continue; }
+            if (cp == '\r') continue;
+            if (cp != ' ' && cp != '\t' && cp != 0x3000) DrawGlyph(cp, pen, size, color);
+            pen.X += GameFont.Advance(font, cp, size);
+        }
+    }
+
+    // ---- shapes ----
+
+    bool Visible(ref Color c)
+    {
+        c.a *= alpha;
+        return c.a > 0.0005f;
+    }
+
+    /// <summary>Segments for a full circle of a radius in pixels: finer for larger circles.</summary>
+    public static int SegmentsFor(float pixelRadius)
+        => Math.Clamp((int)MathF.Ceiling(4f * MathF.Sqrt(MathF.Max(0f, pixelRadius))), MinSegments, MaxSegments);
+
+    /// <inheritdoc/>
+    public void Circle(Vector2 center, float radius, Color color) => Ellipse(center, new Vector2(radius, radius), color);
+
+    /// <inheritdoc/>
+    public void Ellipse(Vector2 center, Vector2 radii, Color color)
+    {
+        if (!Visible(ref color)) return;
+        // No rotation in the stack: an ellipse stays an axis-aligned ellipse in pixels.
+        var c = ToTarget(center);
+        var r = Vector2.Abs(radii * scale);
+        if (r.X <= 0f || r.Y <= 0f) return;
+        int n = SegmentsFor(MathF.Max(r.X, r.Y));
+        float step = MathF.Tau / n, cs = MathF.Cos(step), sn = MathF.Sin(step);
+        float ux = 1f, uy = 0f;
+        var prev = new Vector2(c.X + r.X, c.Y);
+        for (int i = 1; i <= n; i++)
+        {
+            float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
+            var p = i == n ? new Vector2(c.X + r.X, c.Y) : new Vector2(c.X + ux * r.X, c.Y + uy * r.Y);
+            DrawTriangle(c, prev, p, color);
+            prev = p;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Rect(Vector2 min, Vector2 size, Color color)
+    {
+        if (!Visible(ref color)) return;
+        var a = ToTarget(min);
+        var b = ToTarget(min + size);
+        var lo = Vector2.Min(a, b);
+        var sz = Vector2.Abs(b - a);
+        if (sz.X <= 0f || sz.Y <= 0f) return;
+        DrawRectangle(lo, sz, color);
+    }
+
+    /// <inheritdoc/>
+    public void RectOutline(Vector2 min, Vector2 size, float thickness, Color color)
+    {
+        if (thickness <= 0f) return;
+        var lo = Vector2.Min(min, min + size);
+        var sz = Vector2.Abs(size);
+        if (thickness * 2f >= sz.X || thickness * 2f >= sz.Y) { Rect(lo, sz, color); return; }
+        Rect(lo, new Vector2(sz.X, thickness), color);
+        Rect(new Vector2(lo.X, lo.Y + sz.Y - thickness), new Vector2(sz.X, thickness), color);
+        Rect(new Vector2(lo.X, lo.Y + thickness), new Vector2(thickness, sz.Y - 2f * thickness), color);
+        Rect(new Vector2(lo.X + sz.X - thickness, lo.Y + thickness), new Vector2(thickness, sz.Y - 2f * thickness), color);
+    }
+
+    /// <inheritdoc/>
+    public void Line(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        if (thickness <= 0f || !Visible(ref color)) return;
+        var d = b - a;
+        float len = d.Length();
+        if (len <= 0f) return;
+        var n = new Vector2(-d.Y, d.X) * (0.5f * thickness / len);
+        var a0 = ToTarget(a + n); var a1 = ToTarget(a - n);
+        var b0 = ToTarget(b + n); var b1 = ToTarget(b - n);
+        DrawTriangle(a0, a1, b1, color);
+        DrawTriangle(a0, b1, b0, color);
+    }
+
+    /// <inheritdoc/>
+    public void Polygon(ReadOnlySpan<Vector2> pts, Color color)
+    {
+        int n = pts.Length;
+        if (n < 3 || !Visible(ref color)) return;
+        Grow(n);
+        for (int i = 0; i < n; i++) points[i] = ToTarget(pts[i]);
+        int count = EarClipping.Triangulate(points.AsSpan(0, n), ring, tris);
+        for (int t = 0; t < count; t++)
+            DrawTriangle(points[tris[3 * t]], points[tris[3 * t + 1]], points[tris[3 * t + 2]], color);
+    }
+
+    /// <inheritdoc/>
+    public void Stroke(ReadOnlySpan<Vector2> pts, float startWidth, float endWidth, Color color)
+    {
+        if (pts.Length == 0 || !Visible(ref color)) return;
+        startWidth = MathF.Max(0f, startWidth); endWidth = MathF.Max(0f, endWidth);
+        // Points closer than this are one point: a zero-length segment has no direction.
+        const float Same = 1e-6f;
+        Grow(pts.Length);
+        int n = 0;
+        float total = 0f;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            if (n > 0 && Vector2.DistanceSquared(pts[i], points[n - 1]) <= Same * Same) continue;
+            if (n > 0) total += Vector2.Distance(pts[i], points[n - 1]);
+            points[n++] = pts[i];
+        }
+        if (n == 1 || total <= 0f) { FillDisc(points[0], 0.5f * MathF.Max(startWidth, endWidth), color); return; }
+
+        // Each point is pushed out to both sides (mitred at corners); consecutive pairs make a quad.
+        float along = 0f;
+        Vector2 prevLeft = default, prevRight = default;
+        for (int i = 0; i < n; i++)
+        {
+            if (i > 0) along += Vector2.Distance(points[i], points[i - 1]);
+            float half = 0.5f * (startWidth + (endWidth - startWidth) * (along / total));
+            Vector2 offsetDir;
+            float reach = half;
+            if (i == 0) offsetDir = Perp(points[1] - points[0]);
+            else if (i == n - 1) offsetDir = Perp(points[i] - points[i - 1]);
+            else
+            {
+                var n0 = Perp(points[i] - points[i - 1]);
+                var n1 = Perp(points[i + 1] - points[i]);
+                var m = n0 + n1;
+                float ml = m.Length();
+                if (ml < 1e-4f) offsetDir = n0;
+                else
+                {
+                    offsetDir = m / ml;
+                    float cos = Vector2.Dot(offsetDir, n0);
+                    reach = half / MathF.Max(cos, 1f / MiterLimit);
+                }
+            }
+            var l = ToTarget(points[i] + offsetDir * reach);
+            var r = ToTarget(points[i] - offsetDir * reach);
+            if (i > 0)
+            {
+                DrawTriangle(prevLeft, prevRight, r, color);
+                DrawTriangle(prevLeft, r, l, color);
+            }
+            prevLeft = l; prevRight = r;
+        }
+        Cap(points[0], points[0] - points[1], 0.5f * startWidth, color);
+        Cap(points[n - 1], points[n - 1] - points[n - 2], 0.5f * endWidth, color);
+    }
+
+    /// <inheritdoc/>
+    public void Arc(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color)
+    {
+        if (outerRadius <= 0f || !Visible(ref color)) return;
+        innerRadius = Math.Clamp(innerRadius, 0f, outerRadius);
+        if (endDeg < startDeg) (startDeg, endDeg) = (endDeg, startDeg);
+        float sweep = MathF.Min(endDeg - startDeg, 360f) * (MathF.PI / 180f);
+        if (sweep <= 0f) return;
+        float pixelR = outerRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        int n = Math.Max(1, (int)MathF.Ceiling(SegmentsFor(pixelR) * sweep / MathF.Tau));
+        float a0 = startDeg * (MathF.PI / 180f), step = sweep / n, cs = MathF.Cos(step), sn = MathF.Sin(step);
+        float ux = MathF.Cos(a0), uy = MathF.Sin(a0);
+        var c = ToTarget(center);
+        var po = ToTarget(center + new Vector2(ux, uy) * outerRadius);
+        var pi = ToTarget(center + new Vector2(ux, uy) * innerRadius);
+        for (int i = 1; i <= n; i++)
+        {
+            float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
+            var u = new Vector2(ux, uy);
+            var qo = ToTarget(center + u * outerRadius);
+            if (innerRadius <= 0f) DrawTriangle(c, po, qo, color);
+            else
+            {
+                var qi = ToTarget(center + u * innerRadius);
+                DrawTriangle(pi, po, qo, color);
+                DrawTriangle(pi, qo, qi, color);
+                pi = qi;
+            }
+            po = qo;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Image(TextureHandle texture, Vector2 min, Vector2 size, Color tint)
+    {
+        if (texture == null || !Visible(ref tint)) return;
+        var a = ToTarget(min);
+        var b = ToTarget(min + size);
+        var sz = Vector2.Abs(b - a);
+        if (sz.X <= 0f || sz.Y <= 0f) return;
+        // Upright means as the base mapping shows it; only a mirror pushed on top flips the texture.
+        bool flipX = MathF.Sign(scale.X * size.X) != MathF.Sign(baseScale.X);
+        bool flipY = MathF.Sign(scale.Y * size.Y) != MathF.Sign(baseScale.Y);
+        DrawImage(texture, Vector2.Min(a, b), sz, flipX, flipY, tint);
+    }
+
+    /// <inheritdoc/>
+    public void Text(string text, Vector2 position, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || !Visible(ref color)) return;
+        float px = size * MathF.Abs(scale.Y);
+        if (px < 0.5f) return;
+        DrawText(text, ToTarget(position), px, color);
+    }
+
+    /// <inheritdoc/>
+    public Vector2 MeasureText(string text, float size) => GameFont.Measure(text, size);
+
+    // ---- helpers ----
+
+    static Vector2 Perp(Vector2 d)
+    {
+        float l = d.Length();
+        return l <= 0f ? Vector2.UnitY : new Vector2(-d.Y / l, d.X / l);
+    }
+
+    /// <summary>A half disc beyond a stroke's end, facing <paramref name="outward"/> (local space).</summary>
+    void Cap(Vector2 at, Vector2 outward, float radius, Color color)
+    {
+        if (radius <= 0f) return;
+        var d = Vector2.Normalize(outward);
+        var nrm = new Vector2(-d.Y, d.X);
+        float pixelR = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        int segs = Math.Max(2, SegmentsFor(pixelR) / 2);
+        float step = MathF.PI / segs, cs = MathF.Cos(step), sn = MathF.Sin(step);
+        float ux = 1f, uy = 0f; // (cos, sin) of the angle from the normal towards the outward direction
+        var c = ToTarget(at);
+        var prev = ToTarget(at + nrm * radius);
+        for (int i = 1; i <= segs; i++)
+        {
+            float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
+            var p = ToTarget(at + (nrm * ux + d * uy) * radius);
+            DrawTriangle(c, prev, p, color);
+            prev = p;
+        }
+    }
+
+    void FillDisc(Vector2 at, float radius, Color color)
+    {
+        if (radius <= 0f) return;
+        // Colour already carries the alpha stack; draw without applying it twice.
+        float saved = alpha;
+        alpha = 1f;
+        Circle(at, radius, color);
+        alpha = saved;
+    }
+
+    void Grow(int n)
+    {
+        if (points.Length >= n) return;
+        int size = Math.Max(n, points.Length * 2);
+        points = new Vector2[size];
+        ring = new int[size];
+        tris = new int[3 * size];
+    }
+}

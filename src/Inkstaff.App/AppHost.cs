@@ -51,8 +51,7 @@ internal static class AppHost
 
         using var console = Log.AddSink(static (_, message) => Console.Out.WriteLine(message));
         using var tail = Log.AddSink(Tail.Add);
-        using var file = new FileLogSink(DataDir.Path);
-        using var fileSink = Log.AddSink(file.Write);
+        using var file = LogFile.Open(DataDir.Path);
         try
         {
             return RunGame(options, script, beforeStart);
@@ -82,9 +81,20 @@ internal static class AppHost
         Rand.SetSeed(seed);
         Log.TraceStates = options.Trace;
 
-        IPlatformBackend backend = options.Headless
-            ? new HeadlessBackend(new NullAudioBackend())
-            : new RaylibBackend(RaylibAudio.TryCreate());
+        IPlatformBackend backend;
+        if (options.Headless) backend = new HeadlessBackend(new NullAudioBackend());
+        else
+        {
+            var window = new RaylibBackend(RaylibAudio.TryCreate());
+            if (!window.IsWindowReady)
+            {
+                // The backend has said why; without a window there is nothing to play in.
+                Log.Error("no window: start on a display, or with --headless");
+                window.Dispose();
+                return 1;
+            }
+            backend = window;
+        }
         using var engine = new Engine(backend);
         Log.Info($"Inkstaff {AppInfo.Version}{(options.Headless ? " headless" : "")}, seed {seed}");
 

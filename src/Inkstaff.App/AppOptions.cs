@@ -37,7 +37,8 @@ internal sealed class AppOptions
           --help             print this help and exit
 
         Exit status: 0 at a normal end, 1 after a crash (a report is written to the data
-        directory) or when the start scene cannot be loaded, 2 for a bad command line or script.
+        directory), when no window opens or when the start scene cannot be loaded, 2 for a bad
+        command line or script.
         """;
 
     /// <summary>Reads the arguments; returns null and sets <paramref name="error"/> when they are not understood.</summary>

@@ -25,12 +25,6 @@ public sealed class WindowTests(ITestOutputHelper output)
         output.WriteLine(r.Stdout);
         output.WriteLine(r.Stderr);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
-        if (r.Stdout.Contains($"shot {shot} skipped: no window"))
-        {
-            // The window backend is still the placeholder that draws nothing; nothing to look at yet.
-            output.WriteLine("the window backend draws nothing yet: screenshot not checked");
-            return;
-        }
         Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{r.Stdout}");
         var png = PngImage.Read(shot);
         Assert.True(png.Width >= 640 && png.Height >= 360, $"screenshot is {png.Width}x{png.Height}");

@@ -80,6 +80,7 @@ internal static class AppHost
         var seed = options.Seed ?? Environment.TickCount;
         Rand.SetSeed(seed);
         Log.TraceStates = options.Trace;
+        Log.Info($"Inkstaff {AppInfo.Version}{(options.Headless ? " headless" : "")}, seed {seed}");
 
         IPlatformBackend backend;
         if (options.Headless) backend = new HeadlessBackend(new NullAudioBackend());
@@ -96,7 +97,6 @@ internal static class AppHost
             backend = window;
         }
         using var engine = new Engine(backend);
-        Log.Info($"Inkstaff {AppInfo.Version}{(options.Headless ? " headless" : "")}, seed {seed}");
 
         GameBoot.Register(engine);
         DemoScene.Register(engine);

@@ -35,7 +35,7 @@ internal static class AppProcess
         return dir;
     }
 
-    /// <summary>Runs <paramref name="fileName"/> with arguments; kills it after <paramref name="timeoutSeconds"/>.</summary>
+    /// <summary>Runs <paramref name="fileName"/> with arguments (a null in <paramref name="env"/> removes that variable); kills it after <paramref name="timeoutSeconds"/>.</summary>
     public static Result RunCommand(string fileName, IEnumerable<string> args, int timeoutSeconds = 120, IDictionary<string, string?>? env = null)
     {
         var info = new ProcessStartInfo(fileName)
@@ -48,7 +48,9 @@ internal static class AppProcess
             WorkingDirectory = AppContext.BaseDirectory,
         };
         foreach (var a in args) info.ArgumentList.Add(a);
-        if (env != null) foreach (var (k, v) in env) info.Environment[k] = v;
+        if (env != null)
+            foreach (var (k, v) in env)
+                if (v == null) info.Environment.Remove(k); else info.Environment[k] = v;
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -114,4 +114,14 @@ public sealed class AppRunTests
         Assert.True(File.Exists(Path.Combine(dir, "inkstaff.log")));
         Assert.Matches(new Regex("seed -?\\d+"), r.Lines[0]);
     }
+
+    [Fact]
+    public void Without_a_display_the_window_start_exits_1_and_says_to_use_headless()
+    {
+        if (!OperatingSystem.IsLinux()) return; // elsewhere a window needs no display variable
+        var r = AppProcess.RunCommand(AppProcess.DotnetHost, new[] { AppProcess.AppDll, "--frames", "5", "--data-dir", AppProcess.NewDataDir() },
+            env: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("no window: start on a display, or with --headless", r.Stdout);
+    }
 }

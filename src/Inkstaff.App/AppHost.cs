@@ -98,6 +98,7 @@ internal static class AppHost
         }
         using var engine = new Engine(backend);
 
+        GamepadDefaults.Apply();
         GameBoot.Register(engine);
         DemoScene.Register(engine);
         beforeStart?.Invoke(engine);

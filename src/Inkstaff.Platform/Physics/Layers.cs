@@ -1,14 +1,4 @@
-using System.Numerics;
-
 namespace Inkstaff.Platform;
-
-// Public surface of the physics module. Implementation: PhysicsWorld on Aether.
-
-/// <summary>How a body moves: dynamic bodies respond to forces and contacts; kinematic ones move only by velocity.</summary>
-public enum BodyType { Dynamic, Kinematic, Static }
-
-/// <summary>How <see cref="Rigidbody2D.AddForce"/> applies: a continuous force over the step, or an instant impulse.</summary>
-public enum ForceMode { Force, Impulse }
 
 /// <summary>Named physics layers (0..31) with a collision matrix.</summary>
 public static class Layers
@@ -21,11 +11,17 @@ public static class Layers
         names[7] = "Enemy";
     }
     /// <summary>Names a layer (game start-up).</summary>
-    public static void Define(int index, string name) => names[index] = name;
+    public static void Define(int index, string name)
+    {
+        if (index is >= 0 and < 32) names[index] = name;
+        else Log.Error($"no layer {index} to name {name}");
+    }
     /// <summary>Layer index of a name, or -1.</summary>
     public static int NameToLayer(string name) { for (int i = 0; i < 32; i++) if (names[i] == name) return i; return -1; }
+    /// <summary>Name of a layer, or "" for an unnamed or invalid one.</summary>
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? names[layer] ?? "" : "";
     /// <summary>Bit mask of the named layers.</summary>
     public static int GetMask(params string[] layerNames) { int m = 0; foreach (var n in layerNames) { var i = NameToLayer(n); if (i >= 0) m |= 1 << i; } return m; }
+    /// <summary>Mask of every layer.</summary>
     public const int AllLayers = ~0;
 }

@@ -1,0 +1,136 @@
+using System.Runtime.InteropServices;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Inkstaff.Platform;
+
+/// <summary>
+/// Finds trigger overlaps itself, for every pair with at least one moving (dynamic or kinematic)
+/// body: the simulation makes no contacts for kinematic-kinematic or kinematic-static pairs, and
+/// hit boxes and zones are exactly those. Level geometry against level geometry never counts, so
+/// a zone laid over a wall does not fire when the map loads.
+///
+/// Candidates come from a sweep over the colliders sorted by their left edge (the order barely
+/// changes from step to step, so the sort is nearly free); shapes are then tested exactly. The
+/// pairs overlapping now are kept, keyed by the two collider ids, to tell enter, stay and exit
+/// apart.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    struct Pair
+    {
+        public ColliderProxy a, b;
+        public int stamp;
+    }
+
+    readonly Dictionary<long, Pair> pairs = new(256);
+    readonly List<long> stale = new(32);
+    readonly List<ColliderProxy> order = new(256);
+    readonly HashSet<ColliderProxy> inOrder = new(256);
+    int stamp;
+
+    /// <summary>Pairs overlapping as of the last step.</summary>
+    public int Count => pairs.Count;
+
+    static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    /// <summary>Finds this step's overlaps and queues enter, stay and exit for them.</summary>
+    public void Detect(List<ColliderProxy> colliders, LayerMatrix layers, PhysicsEventQueue events)
+    {
+        stamp++;
+        RefreshOrder(colliders);
+        var span = CollectionsMarshal.AsSpan(order);
+        for (int i = 0; i < span.Length; i++)
+        {
+            var a = span[i];
+            for (int j = i + 1; j < span.Length; j++)
+            {
+                var b = span[j];
+                if (b.min.X >= a.max.X) break;
+                if (b.min.Y >= a.max.Y || a.min.Y >= b.max.Y) continue;
+                if (!a.isTrigger && !b.isTrigger) continue;
+                if (!a.moving && !b.moving) continue;
+                // Colliders carried by the same body never meet (a character's hit box and its own body).
+                if (a.body == b.body) continue;
+                if (!layers.Collides(a.layer, b.layer)) continue;
+                if (!ColliderShape.Overlap(a.shape, a.Origin, b.shape, b.Origin)) continue;
+                Overlapping(a, b, events);
+            }
+        }
+
+        foreach (var kv in pairs)
+        {
+            if (kv.Value.stamp == stamp) continue;
+            stale.Add(kv.Key);
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, kv.Value.a, kv.Value.b, Vector2.Zero));
+        }
+        RemoveStale();
+    }
+
+    // Keeps last step's order: drops colliders that left, appends new ones, then re-sorts by the
+    // fresh left edges with an insertion sort, which is linear on a nearly sorted list.
+    void RefreshOrder(List<ColliderProxy> colliders)
+    {
+        int kept = 0;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var c = order[i];
+            if (c.InSim) order[kept++] = c;
+            else inOrder.Remove(c);
+        }
+        order.RemoveRange(kept, order.Count - kept);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.InSim && inOrder.Add(c)) order.Add(c);
+        }
+        var span = CollectionsMarshal.AsSpan(order);
+        for (int i = 0; i < span.Length; i++)
+            span[i].shape.Bounds(span[i].Origin, out span[i].min, out span[i].max);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var x = span[i];
+            var key = x.min.X;
+            int j = i - 1;
+            while (j >= 0 && span[j].min.X > key) { span[j + 1] = span[j]; j--; }
+            span[j + 1] = x;
+        }
+    }
+
+    void Overlapping(ColliderProxy x, ColliderProxy y, PhysicsEventQueue events)
+    {
+        ref var p = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(x.id, y.id), out var exists);
+        if (!exists)
+        {
+            if (x.id < y.id) { p.a = x; p.b = y; } else { p.a = y; p.b = x; }
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, p.a, p.b, Vector2.Zero));
+        }
+        p.stamp = stamp;
+        events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStay, p.a, p.b, Vector2.Zero));
+    }
+
+    /// <summary>Ends every pair of a collider that left the simulation, with an exit for each.</summary>
+    public void Drop(ColliderProxy c, PhysicsEventQueue events)
+    {
+        if (pairs.Count == 0) return;
+        foreach (var kv in pairs)
+        {
+            if (kv.Value.a != c && kv.Value.b != c) continue;
+            stale.Add(kv.Key);
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, kv.Value.a, kv.Value.b, Vector2.Zero));
+        }
+        RemoveStale();
+    }
+
+    void RemoveStale()
+    {
+        for (int i = 0; i < stale.Count; i++) pairs.Remove(stale[i]);
+        stale.Clear();
+    }
+
+    public void Clear()
+    {
+        pairs.Clear();
+        order.Clear();
+        inOrder.Clear();
+    }
+}

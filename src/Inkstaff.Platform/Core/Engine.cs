@@ -43,6 +43,7 @@ public sealed class Engine : IDisposable
         global::Inkstaff.Platform.Time.Reset();
         Physics = new PhysicsWorld();
         Audio = new AudioSystem(backend.Audio);
+        Maps.MapModule.Install();
     }
 
     /// <summary>Frames run by this engine.</summary>
@@ -328,7 +329,7 @@ public sealed class Engine : IDisposable
             removedBehaviours++;
         }
         c.destroyed = true;
-        c.InternalDestroy();
+        if (c.awoken) c.InternalDestroy(); // never created: nothing was registered to undo
         c.gameObject.components.Remove(c);
     }
 

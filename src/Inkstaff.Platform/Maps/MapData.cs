@@ -1,30 +1,31 @@
+using System.Numerics;
+
 namespace Inkstaff.Platform.Maps;
 
-/// <summary>A map file read and checked: its objects with their template and properties.</summary>
+/// <summary>A map file read and checked: its size, its objects with their template and properties, and its solids.</summary>
 public sealed class MapData
 {
+    /// <summary>The file as error messages name it ("content/maps/X.tmj").</summary>
     public string Path = "";
+    /// <summary>Map pixels per world unit (map property "pixelsPerUnit", default 100).</summary>
     public float PixelsPerUnit = 100f;
-    public int WidthPx, HeightPx;
-    public Dictionary<string, string> Properties = new();
+    /// <summary>Width of the map in map pixels (tiles × tile width).</summary>
+    public int WidthPx;
+    /// <summary>Height of the map in map pixels (tiles × tile height).</summary>
+    public int HeightPx;
+    /// <summary>Map-level custom properties by name.</summary>
+    public Dictionary<string, MapProperty> Properties = new();
+    /// <summary>Objects that name a template, in file order (layers top to bottom of the file, objects in order).</summary>
     public List<MapObject> Objects = new();
-    /// <summary>Solid rectangles of the "碰撞" group, in world units (min, size).</summary>
-    public List<(System.Numerics.Vector2 min, System.Numerics.Vector2 size)> Solids = new();
-}
+    /// <summary>Solid rectangles of the "碰撞" group, in world units.</summary>
+    public List<MapSolid> Solids = new();
 
-/// <summary>One object of a map: the template it names and the field values it sets.</summary>
-public sealed class MapObject
-{
-    public int Id;
-    public string Name = "";
-    public string Template = "";
-    public string Layer = "";
-    /// <summary>World position (the rect's centre for rectangles).</summary>
-    public System.Numerics.Vector2 Position;
-    /// <summary>Rect size in world units, or zero for points.</summary>
-    public System.Numerics.Vector2 Size;
-    public List<(string name, string type, string value)> Properties = new();
-}
+    /// <summary>Name of the object group whose rectangles are solid level geometry.</summary>
+    public const string SolidGroup = "碰撞";
 
-/// <summary>A map file that cannot be used: names the file, the object and the property.</summary>
-public sealed class MapException(string message) : Exception(message);
+    /// <summary>Size of the map in world units.</summary>
+    public Vector2 WorldSize => new(WidthPx / PixelsPerUnit, HeightPx / PixelsPerUnit);
+
+    /// <summary>"map FILE: object ID 'NAME': " — the start of every message about one object.</summary>
+    internal string Where(MapObject o) => $"map {Path}: object {o.Id} '{o.Name}'";
+}

@@ -1,0 +1,146 @@
+using Inkstaff.App.Demo;
+using Inkstaff.Platform;
+using Inkstaff.Platform.Backends;
+
+namespace Inkstaff.App;
+
+/// <summary>
+/// Runs the game from the command line: the log, the data directory, the engine on a window or
+/// headless, the start scene, the frame loop, and the crash report.
+///
+/// Faults: a fault inside a component (an exception from Update, a trigger handler, a routine)
+/// is logged by the engine and play goes on, as everywhere in play. A fault that escapes the
+/// engine's frame (the engine, a backend, an input injector) ends the run: a crash report goes
+/// to the data directory and the exit status is 1.
+/// </summary>
+internal static class AppHost
+{
+    static readonly LogTail Tail = new();
+    static string[] currentArgs = Array.Empty<string>();
+
+    /// <summary>Runs the app; <paramref name="beforeStart"/> lets tests reach the engine once the game is registered, before the start scene loads.</summary>
+    public static int Run(string[] args, Action<Engine>? beforeStart = null)
+    {
+        currentArgs = args;
+        var options = AppOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Inkstaff: {error}");
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (options.Help) { Console.Out.WriteLine(AppOptions.Usage); return 0; }
+        if (options.Version) { Console.Out.WriteLine($"Inkstaff {AppInfo.Version}"); return 0; }
+
+        InputScript? script = null;
+        if (options.Script != null)
+        {
+            try { script = InputScript.Load(options.Script); }
+            catch (ScriptException e) { Console.Error.WriteLine(e.Message); return 2; }
+        }
+        try
+        {
+            if (options.DataDir != null) DataDir.Set(options.DataDir);
+            _ = DataDir.Path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Inkstaff: data directory cannot be used: {e.Message}");
+            return 2;
+        }
+
+        using var console = Log.AddSink(static (_, message) => Console.Out.WriteLine(message));
+        using var tail = Log.AddSink(Tail.Add);
+        using var file = LogFile.Open(DataDir.Path);
+        try
+        {
+            return RunGame(options, script, beforeStart);
+        }
+        catch (Exception fault)
+        {
+            ReportCrash(fault, args);
+            return 1;
+        }
+        finally
+        {
+            Log.TraceStates = false;
+        }
+    }
+
+    /// <summary>Writes the crash report and says where it went.</summary>
+    public static void ReportCrash(Exception fault, string[]? args = null)
+    {
+        Log.Error($"crash: {fault.GetType().Name}: {fault.Message}");
+        var path = CrashReport.Write(fault, args ?? currentArgs, Tail.Lines());
+        Console.Error.WriteLine(path != null ? $"Inkstaff crashed; report written to {path}" : "Inkstaff crashed");
+    }
+
+    static int RunGame(AppOptions options, InputScript? script, Action<Engine>? beforeStart)
+    {
+        var seed = options.Seed ?? Environment.TickCount;
+        Rand.SetSeed(seed);
+        Log.TraceStates = options.Trace;
+        Log.Info($"Inkstaff {AppInfo.Version}{(options.Headless ? " headless" : "")}, seed {seed}");
+
+        IPlatformBackend backend;
+        if (options.Headless) backend = new HeadlessBackend(new NullAudioBackend());
+        else
+        {
+            var window = new RaylibBackend(RaylibAudio.TryCreate());
+            if (!window.IsWindowReady)
+            {
+                // The backend has said why; without a window there is nothing to play in.
+                Log.Error("no window: start on a display, or with --headless");
+                window.Dispose();
+                return 1;
+            }
+            backend = window;
+        }
+        using var engine = new Engine(backend);
+
+        GamepadDefaults.Apply();
+        GameBoot.Register(engine);
+        DemoScene.Register(engine);
+        beforeStart?.Invoke(engine);
+        var start = options.Scene ?? (GameBoot.HasGame ? GameBoot.FirstScene : DemoScene.Name);
+        if (!engine.Scenes.Has(start))
+        {
+            Log.Error($"scene not found: {start}");
+            return 2;
+        }
+
+        ScriptedInput? player = null;
+        if (script != null) { player = new ScriptedInput(script); player.Attach(engine); }
+
+        if (!engine.Scenes.LoadNow(start))
+        {
+            Log.Error($"start scene {start} could not be loaded");
+            return 1;
+        }
+
+        var profiler = options.Profile ? new FrameProfiler() : null;
+        RunFrames(engine, options.Frames, player, profiler);
+        if (profiler != null) Log.Info(profiler.Report());
+        Log.Info($"stopped after {engine.Frame} frames");
+        return 0;
+    }
+
+    /// <summary>
+    /// The frame loop: the backend's frame clock, one engine frame, the script's screenshots once
+    /// the frame is drawn, then presenting. Written out here (not Engine.Run) so the profiler
+    /// can time exactly the engine's frame.
+    /// </summary>
+    static void RunFrames(Engine engine, int maxFrames, ScriptedInput? player, FrameProfiler? profiler)
+    {
+        var backend = engine.Backend;
+        while (!engine.QuitRequested && (maxFrames <= 0 || engine.Frame < maxFrames))
+        {
+            var dt = backend.BeginFrame();
+            profiler?.Begin();
+            engine.RunFrame(dt);
+            profiler?.End();
+            player?.AfterFrame();
+            backend.EndFrame();
+        }
+    }
+}

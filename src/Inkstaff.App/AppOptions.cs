@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Inkstaff.App;
+
+/// <summary>
+/// The command line of the app shell. It is for tests, replays and benchmarks; the game's own
+/// code reads none of it.
+/// </summary>
+internal sealed class AppOptions
+{
+    public bool Headless;
+    /// <summary>Stop after this many frames; 0 runs until quit or the window closes.</summary>
+    public int Frames;
+    public int? Seed;
+    public string? DataDir;
+    public string? Scene;
+    public string? Script;
+    public bool Trace;
+    public bool Profile;
+    public bool Version;
+    public bool Help;
+
+    public const string Usage = """
+        Usage: Inkstaff [options]
+
+          --headless         run the frame loop without a window, at a fixed 1/60 s per frame
+          --frames N         stop after N frames
+          --seed N           seed of the random source (a run with the same seed replays the same way)
+          --data-dir DIR     where settings, the log and crash reports go (also INKSTAFF_DATA_DIR)
+          --scene NAME       start in that scene instead of the first one
+          --script FILE      play scripted input: lines "FRAME VERB ARGS", # starts a comment;
+                             verbs: down KEY, up KEY, tap KEY, axis H V, pointer-down X Y,
+                             pointer-up X Y, click X Y, shot FILE, quit
+          --trace            log every state switch as "[state] OBJECT: OLD -> NEW"
+          --profile          at the end, print one line of frame timings and allocations
+          --version          print the version and exit
+          --help             print this help and exit
+
+        Exit status: 0 at a normal end, 1 after a crash (a report is written to the data
+        directory), when no window opens or when the start scene cannot be loaded, 2 for a bad
+        command line or script.
+        """;
+
+    /// <summary>Reads the arguments; returns null and sets <paramref name="error"/> when they are not understood.</summary>
+    public static AppOptions? Parse(string[] args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--trace": o.Trace = true; break;
+                case "--profile": o.Profile = true; break;
+                case "--version": o.Version = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--frames":
+                    if (!TryInt(Value(), 1, out o.Frames)) { error = "--frames takes a whole number of 1 or more"; return null; }
+                    break;
+                case "--seed":
+                    if (!TryInt(Value(), int.MinValue, out var seed)) { error = "--seed takes a whole number"; return null; }
+                    o.Seed = seed;
+                    break;
+                case "--data-dir":
+                    o.DataDir = Value();
+                    if (string.IsNullOrEmpty(o.DataDir)) { error = "--data-dir takes a folder"; return null; }
+                    break;
+                case "--scene":
+                    o.Scene = Value();
+                    if (string.IsNullOrEmpty(o.Scene)) { error = "--scene takes a scene name"; return null; }
+                    break;
+                case "--script":
+                    o.Script = Value();
+                    if (string.IsNullOrEmpty(o.Script)) { error = "--script takes a file"; return null; }
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    static bool TryInt(string? s, int min, out int value)
+        => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min;
+}

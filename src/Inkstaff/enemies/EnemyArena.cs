@@ -64,7 +64,8 @@ public static class EnemyArena
         if (prefab == null) return;
         Prefab.Build(prefab, parent, position, root =>
         {
-            root.transform.position = position;
+            // named as a map names its objects, so the trace tells the two swordsmen apart
+            root.name = template.Replace("Enemy_", "") + id;
             if (root.GetComponent<C_敌人AI_LangJianKe>() is { } a) a._EnemyInSceneID = id;
             if (root.GetComponent<C_敌人AI_LangGongShou>() is { } b) b._EnemyInSceneID = id;
             if (root.GetComponent<C_敌人AI_XiaoGuaGua>() is { } c) c._EnemyInSceneID = id;
@@ -75,7 +76,11 @@ public static class EnemyArena
     {
         var prefab = Templates.Get(EnemyTemplates.罐子);
         if (prefab == null) return;
-        Prefab.Build(prefab, null, position, root => root.GetComponent<Enemy_罐子1>()!._EnemyInSceneID = id);
+        Prefab.Build(prefab, null, position, root =>
+        {
+            root.name = "罐子" + id;
+            root.GetComponent<Enemy_罐子1>()!._EnemyInSceneID = id;
+        });
     }
 
     static void F_放置玩家(GameManager gm)
@@ -94,5 +99,11 @@ public static class EnemyArena
         pc.transform.position = 玩家起点;
         if (pc._Rb2D != null) pc._Rb2D.position = 玩家起点;
         GameManager._CanPlay = true;
+
+        // opened on its own, no passage or respawn fades the cover out: lift it here
+        var ui = gm._UI_InGame;
+        ui.F_显示();
+        ui._CG_遮罩.alpha = 0f;
+        ui._CG_遮罩.blocksRaycasts = false;
     }
 }

@@ -80,12 +80,14 @@ public static class HudTemplate
 
         // Experience along the bottom, shown for a moment after a gain and while paused.
         var exp = UiKit.Bar<ItemUI_能量条>(go, "经验", BC, BC, new(-40f, -12f), new(480f, 8f), 经验);
-        exp.gameObject.AddComponent<UIPanelGroup>();
+        // Panels start hidden in the template as well, so the frame before their start shows nothing.
+        exp.gameObject.AddComponent<UIPanelGroup>().alpha = 0f;
         var expText = UiKit.Text(exp.gameObject, "Text_经验", "", 24f, new(1f, 0f), new(1f, 1f), new(0f, -8f), new(160f, 30f), TextAlign.Right, InkPalette.金);
         UiKit.Text(exp.gameObject, "经验名", "经验", 18f, new(0f, 0f), new(0f, 1f), new(0f, -8f), new(80f, 24f), TextAlign.Left, InkPalette.墨灰1);
 
         var levelGo = UiKit.Node(go, "等级", BC, BC, new(-322f, -6f), new(58f, 58f));
         var levelGroup = levelGo.AddComponent<UIPanelGroup>();
+        levelGroup.alpha = 0f;
         UiKit.Fill(levelGo, "印", Color.White, UiArt.印章);
         var levelText = UiKit.Text(levelGo, "Text_等级", "0", 28f, C, C, new(0f, -6f), new(58f, 36f), TextAlign.Center, InkPalette.纸);
         UiKit.Text(levelGo, "级", "等级", 13f, TC, TC, new(0f, 3f), new(58f, 16f), TextAlign.Center, InkPalette.纸);
@@ -176,6 +178,8 @@ public static class HudTemplate
         // Right of the hero's state panel, clear of the pause button.
         var strip = UiKit.Paper(go, "前路不通", TC, TC, new(170f, 20f), new(600f, 60f), 0.95f);
         var group = strip.AddComponent<UIPanelGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
         var text = UiKit.Text(strip, "Text_前路不通", "", 28f, C, C, Vector2.Zero, new(570f, 50f), TextAlign.Center);
         var tips = go.AddComponent<UI_InGame_Tips>();
         tips._CG_前路不通 = group;
@@ -188,6 +192,7 @@ public static class HudTemplate
         var go = root.AddChild("UI_InGame_章节提示");
         go.SetStretch();
         var group = go.AddComponent<UIPanelGroup>();
+        group.alpha = 0f;
         group.blocksRaycasts = false;
         var card = UiKit.Paper(go, "题签", C, C, new(0f, -60f), new(620f, 220f), 0.9f);
         UiKit.Text(card, "回目", "第一回", 30f, TC, TC, new(0f, 26f), new(600f, 40f), TextAlign.Center, InkPalette.墨灰1);
@@ -228,6 +233,8 @@ public static class HudTemplate
         var go = root.AddChild("UI_InGame_得胜");
         go.SetStretch();
         var group = go.AddComponent<UIPanelGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
         UiKit.Fill(go, "遮幕", 遮幕, raycast: true);
         var band = UiKit.Paper(go, "题签", C, C, new(0f, -20f), new(760f, 300f), 1f);
         UiKit.Text(band, "得胜", "得 胜", 84f, TC, TC, new(0f, 18f), new(700f, 100f), TextAlign.Center, InkPalette.墨);
@@ -247,6 +254,8 @@ public static class HudTemplate
         var go = root.AddChild("UI_InGame_教程");
         go.SetStretch();
         var group = go.AddComponent<UIPanelGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
         UiKit.Fill(go, "遮幕", InkPalette.墨.WithAlpha(0.25f), raycast: true);
         var box = UiKit.Paper(go, "对话框", BC, BC, new(0f, -24f), new(1120f, 220f), 1f);
         var portrait = UiKit.Image(box, "Img_对话框", new(0f, 0.5f), new(0f, 0.5f), new(20f, 0f), new(180f, 180f), Color.White, PortraitArt.天命人);
@@ -269,6 +278,8 @@ public static class HudTemplate
         var go = root.AddChild("UI_InGame_Pause");
         go.SetStretch();
         var group = go.AddComponent<UIPanelGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
         UiKit.Fill(go, "遮幕", 遮幕, raycast: true);
         var panel = UiKit.Paper(go, "面板", C, C, Vector2.Zero, new(520f, 460f), 1f);
         UiKit.Text(panel, "标题", "暂 停", 52f, TC, TC, new(0f, 22f), new(480f, 64f), TextAlign.Center);

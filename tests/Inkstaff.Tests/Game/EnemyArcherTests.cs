@@ -20,7 +20,7 @@ public class EnemyArcherTests
     /// <summary>An archer that has seen the player standing <paramref name="offset"/> from it.</summary>
     static (FlowTestRig rig, C_敌人AI_LangGongShou archer) Aiming(Vector2 offset, Action<GameObject>? configure = null)
     {
-        var rig = EnemyTestKit.InMap(2);
+        var rig = EnemyTestKit.InField();
         var archer = EnemyTestKit.狼弓手(Post, configure: configure);
         EnemyTestKit.F_放玩家(rig, Post + offset);
         rig.Frames(3);
@@ -135,7 +135,7 @@ public class EnemyArcherTests
     [Fact]
     public void An_arrow_flies_through_walls_and_enemies_and_hurts_the_player_once()
     {
-        using var rig = EnemyTestKit.InMap(2);
+        using var rig = EnemyTestKit.InField();
         EnemyTestKit.F_放玩家(rig, new Vector2(12f, 1.5f));
         EnemyTestKit.Wall(new Vector2(4f, 1.5f), new Vector2(0.5f, 6f));
         var wolf = EnemyTestKit.狼剑客(new Vector2(7f, 1.5f));
@@ -158,7 +158,7 @@ public class EnemyArcherTests
     [Fact]
     public void An_arrow_that_hits_nothing_is_gone_five_seconds_after_it_was_loosed()
     {
-        using var rig = EnemyTestKit.InMap(2);
+        using var rig = EnemyTestKit.InField();
         var arrow = Loose(new Vector2(0f, 1.5f), -Vector2.UnitX, 12f);
         rig.Seconds(4.9f);
         Assert.False(arrow.IsDestroyed);
@@ -169,7 +169,7 @@ public class EnemyArcherTests
     [Fact]
     public void An_arrow_meeting_the_staff_spin_costs_5_stamina_deals_no_damage_and_is_gone()
     {
-        using var rig = EnemyTestKit.InMap(2);
+        using var rig = EnemyTestKit.InField();
         EnemyTestKit.F_放玩家(rig, new Vector2(6f, 1.5f));
         rig.Frames(2);
         rig.Held.Add(Key.O);

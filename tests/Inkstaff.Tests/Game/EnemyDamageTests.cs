@@ -13,7 +13,7 @@ public class EnemyDamageTests
 
     static (FlowTestRig rig, C_敌人AI_LangJianKe wolf) Fresh()
     {
-        var rig = EnemyTestKit.InMap(2);
+        var rig = EnemyTestKit.InField();
         var wolf = EnemyTestKit.狼剑客(Home);
         rig.Frames(2);
         return (rig, wolf);

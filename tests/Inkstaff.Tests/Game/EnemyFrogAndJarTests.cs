@@ -10,7 +10,7 @@ public class EnemyFrogAndJarTests
     [Fact]
     public void A_dying_frog_slides_from_the_blow_then_its_collapse_deals_30_whatever_its_attack()
     {
-        using var rig = EnemyTestKit.InMap(2);
+        using var rig = EnemyTestKit.InField();
         var frog = EnemyTestKit.青蛙(new Vector2(5f, 1.5f));
         EnemyTestKit.F_放玩家(rig, new Vector2(4f, 1.5f));
         rig.Frames(1);
@@ -32,7 +32,7 @@ public class EnemyFrogAndJarTests
     [Fact]
     public void A_frog_lunge_comes_0_22_s_into_the_attack_with_an_impulse_the_way_of_the_player()
     {
-        using var rig = EnemyTestKit.InMap(2);
+        using var rig = EnemyTestKit.InField();
         var frog = EnemyTestKit.青蛙(new Vector2(5f, 1.5f));
         EnemyTestKit.F_放玩家(rig, new Vector2(-200f, 1.5f));
         rig.Frames(2);
@@ -51,7 +51,7 @@ public class EnemyFrogAndJarTests
     [Fact]
     public void A_hunting_frog_alternates_short_pauses_with_hops_at_the_player()
     {
-        using var rig = EnemyTestKit.InMap(2);
+        using var rig = EnemyTestKit.InField();
         Log.TraceStates = true;
         var frog = EnemyTestKit.青蛙(new Vector2(5f, 1.5f));
         rig.Frames(2);
@@ -65,7 +65,7 @@ public class EnemyFrogAndJarTests
     [InlineData(false)]
     public void A_broken_jar_releases_its_essence_exactly_when_the_draw_is_below_0_4(bool lucky)
     {
-        using var rig = EnemyTestKit.InMap(1);
+        using var rig = EnemyTestKit.InField();
         var jar = EnemyTestKit.罐子(new Vector2(5f, 1.5f));
         rig.Frames(2);
         float gained = 0f;
@@ -87,7 +87,7 @@ public class EnemyFrogAndJarTests
     [Fact]
     public void About_four_jars_in_ten_release_essence()
     {
-        using var rig = EnemyTestKit.InMap(1);
+        using var rig = EnemyTestKit.InField();
         Rand.SetSeed(2024);
         var jars = new List<Enemy_罐子1>();
         for (int i = 0; i < 200; i++) jars.Add(EnemyTestKit.罐子(new Vector2(i * 2f, 1.5f)));

@@ -24,6 +24,23 @@ public static class EnemyTestKit
         return rig;
     }
 
+    /// <summary>Name and number of an empty field the tests fight in, away from every map's own content.</summary>
+    public const string Field = "敌人测试场";
+    public const int FieldIndex = 201;
+
+    /// <summary>A game playing an empty field: only the hero and what the test places.</summary>
+    public static FlowTestRig InField()
+    {
+        var rig = new FlowTestRig();
+        Rand.SetSeed(12345);
+        if (!rig.Engine.Scenes.Has(Field)) rig.Engine.Scenes.Register(new SceneDefinition(Field, FieldIndex, null));
+        rig.StartInMap(Field);
+        GameManager._CanPlay = true;
+        F_放玩家(rig, new Vector2(-200f, 1.5f));
+        rig.Frames(2);
+        return rig;
+    }
+
     /// <summary>Moves the hero (and its body) to a point.</summary>
     public static void F_放玩家(FlowTestRig rig, Vector2 at)
     {

@@ -12,7 +12,7 @@ public class EnemyWalkerTests
 
     static (FlowTestRig rig, C_敌人AI_LangJianKe wolf) Hunting(Vector2 player)
     {
-        var rig = EnemyTestKit.InMap(2);
+        var rig = EnemyTestKit.InField();
         var wolf = EnemyTestKit.狼剑客(Home);
         EnemyTestKit.F_放玩家(rig, player);
         rig.Frames(2);
@@ -82,7 +82,7 @@ public class EnemyWalkerTests
     [Fact]
     public void Strolls_stay_in_the_activity_area_or_within_four_by_one_of_home()
     {
-        using var rig = EnemyTestKit.InMap(2);
+        using var rig = EnemyTestKit.InField();
         var free = EnemyTestKit.狼剑客(Home);
         var area = Prefab.Build(Templates.Get("C_活动范围")!, null, new Vector2(20f, 2f),
             root => root.GetComponent<BoxCollider2D>()!.size = new Vector2(6f, 2f));
@@ -107,7 +107,7 @@ public class EnemyWalkerTests
     [Fact]
     public void A_map_names_the_area_of_an_enemy_it_cannot_nest()
     {
-        using var rig = EnemyTestKit.InMap(2);
+        using var rig = EnemyTestKit.InField();
         var area = Prefab.Build(Templates.Get("C_活动范围")!, null, new Vector2(20f, 2f), null);
         area.name = "活动范围7";
         var wolf = EnemyTestKit.狼剑客(new Vector2(20f, 2f), configure: root => root.GetComponent<C_敌人AI_LangJianKe>()!._活动范围名 = "活动范围7");
@@ -199,7 +199,7 @@ public class EnemyWalkerTests
     [Fact]
     public void A_seen_player_sets_off_stand_chase_and_attack_in_the_trace()
     {
-        using var rig = EnemyTestKit.InMap(2);
+        using var rig = EnemyTestKit.InField();
         Rand.SetSeed(7);
         Log.TraceStates = true;
         var wolf = EnemyTestKit.狼剑客(Home);

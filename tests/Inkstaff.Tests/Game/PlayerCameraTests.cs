@@ -24,7 +24,7 @@ public class PlayerCameraTests
         Assert.Equal(TrainingGround.右 - h, c._CameraMaxX, 3);
 
         rig.PlaceHero(new Vector2(10f + 0f, 1.5f));
-        if (c._CameraMinX > 10f) return;
+        Assert.True(c._CameraMinX < 10f);
         rig.Frames(1);
         Assert.Equal(10f, c._Tsf_CameraPos!.position.X, 3);
         Assert.Equal(-2f, c._Tsf_前景层!.position.X, 3);

@@ -74,14 +74,14 @@ public sealed class AppHostTests
             {"type":"map","orientation":"orthogonal","width":4,"height":4,"tilewidth":32,"tileheight":32,"infinite":false,
              "layers":[{"type":"objectgroup","name":"物件","objects":[
                {"id":1,"name":"好","type":"Demo/墨球","x":40,"y":40,"width":0,"height":0,"point":true},
-               {"id":7,"name":"狼","type":"Enemy_狼剑客","x":10,"y":10,"width":0,"height":0,"point":true}]}]}
+               {"id":7,"name":"狼","type":"Test/没有这个模板","x":10,"y":10,"width":0,"height":0,"point":true}]}]}
             """);
         var lines = new List<string>();
         using var sink = Log.AddSink((_, m) => lines.Add(m));
         var code = AppHost.Run(new[] { "--headless", "--frames", "10", "--data-dir", data, "--scene", "坏图" },
             engine => engine.Scenes.Register(new SceneDefinition("坏图", 950, map)));
         Assert.Equal(1, code);
-        Assert.Contains($"map {map}: object 7 '狼': unknown template 'Enemy_狼剑客'", lines);
+        Assert.Contains($"map {map}: object 7 '狼': unknown template 'Test/没有这个模板'", lines);
         Assert.Equal("start scene 坏图 could not be loaded", lines[^1]);
         Assert.Empty(Directory.GetFiles(data, "crash-*.txt"));
     }

@@ -59,11 +59,11 @@ public sealed class MapSceneTests : IDisposable
         var old = new GameObject("old scene object");
         int objectsBefore = engine.ObjectCount;
 
-        var op = Load(OneObject("Enemy_狼剑客"));
+        var op = Load(OneObject("Test/没有这个模板"));
 
         Assert.True(op.failed);
         Assert.False(op.isDone);
-        Assert.Matches(@"^map .*\.tmj: object 12 'Wolf': unknown template 'Enemy_狼剑客'$", op.error);
+        Assert.Matches(@"^map .*\.tmj: object 12 'Wolf': unknown template 'Test/没有这个模板'$", op.error);
         Assert.Contains(op.error!, log);
         // The good object of the same map was never created, and nothing of the map is left over.
         Assert.Equal(0, MapProbe.Awakes);

@@ -22,9 +22,13 @@ public static class WorldContent
         Templates.Register("C_前景层", Build前景层);
         Templates.Register("C_教程", static root => Build教程(root, true));
         Templates.Register("C_教程_无土地", static root => Build教程(root, false));
+        // A boss room whose exit the spawner locks: the map names the exit zone.
+        Templates.Register("C_Boss生成器_锁门", static root =>
+        {
+            C_Boss生成器.BuildTemplate(root);
+            root.AddComponent<C_Boss房出口>();
+        });
         if (!Templates.Has("烟雾爆炸特效")) Templates.Register("烟雾爆炸特效", Build烟雾);
-        // The activity area's owner writes its template; maps need it registered either way.
-        if (!Templates.Has("C_活动范围")) Templates.Register("C_活动范围", C_活动范围.BuildTemplate);
 
         Templates.Register("景物_远山", static root => Build景物(root, 景物种类.远山, 0.06f, 远层, -95));
         Templates.Register("景物_远景", static root => Build景物(root, 景物种类.远丘, 0.25f, 远层, -85));

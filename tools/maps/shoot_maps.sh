@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Screenshots of every map in play: each map is started on its own (`--scene NAME`) in a
+# virtual 1280x720 display; the hero walks right from the arrival point and a `shot` line of
+# the input script saves a picture at the start, at two points on the way and near the end.
+# Any key taps through a tutorial dialogue met on the way.
+#
+#   bash tools/maps/shoot_maps.sh [OUT_DIR]      # default OUT_DIR: /tmp/inkstaff-shots
+#
+# Needs xvfb-run (Debian package xvfb). Pictures are OUT_DIR/NN_<map>_<k>.png.
+set -euo pipefail
+ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
+OUT="${1:-/tmp/inkstaff-shots}"
+mkdir -p "$OUT"
+OUT="$(cd "$OUT" && pwd)"
+dotnet build "$ROOT/src/Inkstaff.App" -v q -nologo >/dev/null
+
+mapfile -t MAPS < <(python3 - "$ROOT/src/Inkstaff/content/SOData/SceneLinkData.json" <<'PY'
+import json, sys
+names = json.load(open(sys.argv[1], encoding='utf-8'))['_List_MapName']
+for i, n in enumerate(names[1:], 1):
+    print(f'{i:02d} {n}')
+PY
+)
+
+for entry in "${MAPS[@]}"; do
+  num="${entry%% *}"; name="${entry#* }"
+  work="$(mktemp -d)"
+  script="$work/shots.script"
+  {
+    echo "80 shot $OUT/${num}_${name}_1.png"
+    echo "90 down D"
+    for f in $(seq 100 25 1400); do echo "$f tap Enter"; done
+    echo "330 shot $OUT/${num}_${name}_2.png"
+    echo "700 shot $OUT/${num}_${name}_3.png"
+    echo "1100 shot $OUT/${num}_${name}_4.png"
+    echo "1110 quit"
+  } > "$script"
+  ( cd "$work" && xvfb-run -a -s "-screen 0 1280x720x24" \
+      dotnet run --no-build --project "$ROOT/src/Inkstaff.App" -- \
+      --scene "$name" --seed 7 --data-dir "$work/data" --script "$script" > "$work/log.txt" 2>&1 ) \
+    || { echo "$name: the run failed, see $work/log.txt"; continue; }
+  echo "$name: $(ls "$OUT"/${num}_* | wc -l) pictures"
+  rm -rf "$work"
+done

@@ -41,7 +41,7 @@ public class C_拍地板特效 : Behaviour
         for (int i = 0; i < 8; i++)
         {
             float a = (i * 45f + 20f) * MathF.PI / 180f;
-            cv.Circle(new Vector2(MathF.Cos(a) * 1.4f, 0.25f + MathF.Abs(MathF.Sin(a)) * 0.5f), 0.06f + 0.03f * (i % 2), ink);
+            cv.Circle(new Vector2(MathF.Cos(a) * 1.3f, 0.1f + MathF.Abs(MathF.Sin(a)) * 0.2f), 0.05f + 0.02f * (i % 2), ink);
         }
     });
 }

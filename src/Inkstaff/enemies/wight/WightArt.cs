@@ -56,12 +56,22 @@ public static class WightArt
         var ink = InkPalette.Tint(InkPalette.墨, c.Color);
         var red = InkPalette.Tint(InkPalette.朱, c.Color);
         var paper = InkPalette.Tint(InkPalette.纸, c.Color);
-        float w = 0.34f + 0.05f * MathF.Sin(t * 40f);
-        cv.Rect(new Vector2(-长度, -w), new Vector2(长度, 2f * w), ink.WithAlpha(ink.a * 0.85f));
-        cv.Rect(new Vector2(-长度, -w * 0.55f), new Vector2(长度, w * 1.1f), red);
-        cv.Rect(new Vector2(-长度, -w * 0.18f), new Vector2(长度, w * 0.36f), paper);
-        cv.Circle(Vector2.Zero, w * 1.5f, ink);
-        cv.Circle(Vector2.Zero, w * 0.9f, red);
+        float w = 0.22f + 0.04f * MathF.Sin(t * 40f);
+        // a brush band that thins towards its far end
+        Span<Vector2> band = stackalloc Vector2[4];
+        band[0] = new Vector2(0f, w);
+        band[1] = new Vector2(-长度, w * 0.45f);
+        band[2] = new Vector2(-长度, -w * 0.45f);
+        band[3] = new Vector2(0f, -w);
+        cv.Polygon(band, ink.WithAlpha(ink.a * 0.7f));
+        band[0] = new Vector2(0f, w * 0.55f);
+        band[1] = new Vector2(-长度, w * 0.2f);
+        band[2] = new Vector2(-长度, -w * 0.2f);
+        band[3] = new Vector2(0f, -w * 0.55f);
+        cv.Polygon(band, red);
+        cv.Line(new Vector2(0f, 0f), new Vector2(-长度, 0f), w * 0.3f, paper.WithAlpha(paper.a * 0.85f));
+        cv.Circle(Vector2.Zero, w * 1.25f, ink.WithAlpha(ink.a * 0.8f));
+        cv.Circle(Vector2.Zero, w * 0.8f, red);
         // flecks thrown off the beam
         for (int i = 0; i < 9; i++)
         {

@@ -134,18 +134,25 @@ public static class UiArt
         c.Ellipse(new Vector2(0f, 0.08f), new Vector2(0.14f, 0.3f), InkPalette.玉.WithAlpha(a));
     });
 
-    /// <summary>Distant mountains in mist, for the menu's paper: each ridge paler the farther it is.</summary>
+    /// <summary>Distant mountains in mist, for the menu's paper: each ridge paler the farther it is, with mist lying in the valleys.</summary>
     public static Sprite 远山(float aspect)
     {
         float hx = aspect * 0.5f;
         var far = Ridge(hx, -0.05f, 0.16f, 7, 11);
+        var farWash = Ridge(hx, -0.12f, 0.1f, 7, 11);
         var mid = Ridge(hx, -0.22f, 0.2f, 5, 23);
+        var midWash = Ridge(hx, -0.3f, 0.12f, 5, 23);
         var near = Ridge(hx, -0.36f, 0.12f, 9, 37);
         return new DrawnSprite("远山", (ICanvas c, in SpriteContext ctx) =>
         {
             var a = ctx.Color.a;
-            c.Polygon(far, 雾.WithAlpha(0.35f * a));
-            c.Polygon(mid, InkPalette.墨灰3.WithAlpha(0.35f * a));
+            c.Circle(new Vector2(hx * 0.55f, 0.22f), 0.09f, 雾.WithAlpha(0.45f * a));
+            c.Polygon(far, 雾.WithAlpha(0.3f * a));
+            c.Polygon(farWash, 雾.WithAlpha(0.25f * a));
+            c.Rect(new Vector2(-hx, -0.16f), new Vector2(aspect, 0.06f), 纸.WithAlpha(0.35f * a));
+            c.Polygon(mid, InkPalette.墨灰3.WithAlpha(0.3f * a));
+            c.Polygon(midWash, InkPalette.墨灰3.WithAlpha(0.25f * a));
+            c.Rect(new Vector2(-hx, -0.33f), new Vector2(aspect, 0.05f), 纸.WithAlpha(0.3f * a));
             c.Polygon(near, InkPalette.墨灰2.WithAlpha(0.45f * a));
         });
     }

@@ -85,12 +85,12 @@ public static class HudTemplate
         var expText = UiKit.Text(exp.gameObject, "Text_经验", "", 24f, new(1f, 0f), new(1f, 1f), new(0f, -8f), new(160f, 30f), TextAlign.Right, InkPalette.金);
         UiKit.Text(exp.gameObject, "经验名", "经验", 18f, new(0f, 0f), new(0f, 1f), new(0f, -8f), new(80f, 24f), TextAlign.Left, InkPalette.墨灰1);
 
-        var levelGo = UiKit.Node(go, "等级", BC, BC, new(-322f, -6f), new(58f, 58f));
+        var levelGo = UiKit.Node(go, "等级", BC, BC, new(-326f, -6f), new(64f, 64f));
         var levelGroup = levelGo.AddComponent<UIPanelGroup>();
         levelGroup.alpha = 0f;
         UiKit.Fill(levelGo, "印", Color.White, UiArt.印章);
-        var levelText = UiKit.Text(levelGo, "Text_等级", "0", 28f, C, C, new(0f, -6f), new(58f, 36f), TextAlign.Center, InkPalette.纸);
-        UiKit.Text(levelGo, "级", "等级", 13f, TC, TC, new(0f, 3f), new(58f, 16f), TextAlign.Center, InkPalette.纸);
+        UiKit.Text(levelGo, "级", "等级", 15f, TC, TC, new(0f, 7f), new(64f, 18f), TextAlign.Center, InkPalette.纸);
+        var levelText = UiKit.Text(levelGo, "Text_等级", "0", 30f, BC, BC, new(0f, -7f), new(64f, 34f), TextAlign.Center, InkPalette.纸);
 
         var pauseButton = UiKit.Button(go, "Btn_暂停游戏", "暂停", TR, TR, new(-18f, 16f), new(96f, 48f), 24f, focusable: false);
 

@@ -88,7 +88,7 @@ public static class MenuTemplate
     static void BuildCredits(GameObject root)
     {
         var node = UiKit.Node(root, "作者", BL, BL, new(28f, -28f), new(420f, 100f));
-        UiKit.Text(node, "标题", "制作", 20f, TL, TL, Vector2.Zero, new(200f, 26f), TextAlign.Left, InkPalette.墨灰2);
+        UiKit.Text(node, "标题", "制作", 20f, TL, TL, Vector2.Zero, new(200f, 26f), TextAlign.Left, InkPalette.墨灰1);
 
         var names = UiKit.Node(node, "文字Btn", BL, BL, Vector2.Zero, new(400f, 60f));
         var namesGroup = names.AddComponent<UIPanelGroup>();

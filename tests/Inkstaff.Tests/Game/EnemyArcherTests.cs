@@ -116,6 +116,7 @@ public class EnemyArcherTests
     {
         var (rig, archer) = Aiming(new Vector2(-6f, 0.8f));
         using var _ = rig;
+        Assert.True(rig.Logged("114514:::1"));
         Assert.True(archer._Is追击中);
         Assert.True(rig.RunUntil(() => Arrows() > 0, 600));
         var list = new List<C_弓箭>();

@@ -52,6 +52,7 @@ public class EnemyDamageTests
         wolf.ChangeState(StateType_Enemy_XiaoGuai.攻击);
         float hp = wolf._Data._CurrHP;
         wolf.BeAttack(7f, 1f, 10f, FromLeft);
+        Assert.True(rig.Logged("Enemy_狼剑客+7"));
         Assert.Equal(StateType_Enemy_XiaoGuai.攻击, wolf.当前状态_仅显示);
         Assert.Equal(hp - 7f, wolf._Data._CurrHP);
         Assert.Equal(Red, wolf._SR_Model!.color);

@@ -49,6 +49,25 @@ public class EnemyFrogAndJarTests
     }
 
     [Fact]
+    public void When_the_hunt_and_the_idle_time_fall_due_together_both_hops_start_and_the_idle_hop_stands()
+    {
+        using var rig = EnemyTestKit.InField();
+        var frog = EnemyTestKit.青蛙(new Vector2(5f, 1.5f));
+        rig.Frames(2);
+        frog._Tsf_玩家 = rig.PC.transform;
+        frog._Is追击中 = true;
+        var stand = (EnemyState_XiaoGuaGua_站立)frog._FSM.states[StateType_Enemy_XiaoGuai.站立];
+        frog.ChangeState(StateType_Enemy_XiaoGuai.站立);
+        stand._MaxTimer = 0f;
+        stand._MaxTimer2 = 0f;
+        var seen = new List<StateType_Enemy_XiaoGuai>();
+        frog._FSM.OnStateChange += (_, to) => seen.Add(to);
+        rig.Frames(1);
+        Assert.Equal(new[] { StateType_Enemy_XiaoGuai.追击, StateType_Enemy_XiaoGuai.散步 }, seen);
+        Assert.Equal(StateType_Enemy_XiaoGuai.散步, frog.当前状态_仅显示);
+    }
+
+    [Fact]
     public void A_hunting_frog_alternates_short_pauses_with_hops_at_the_player()
     {
         using var rig = EnemyTestKit.InField();

@@ -175,6 +175,26 @@ public class UIPanelTests
     }
 
     [Fact]
+    public void A_conversation_asked_for_during_another_waits_its_turn()
+    {
+        using var rig = InMap();
+        var t = rig.GM._UI_InGame._UI_InGame_教程;
+        t.F_开始对话(Conversation(Enum_教程类型.Null, (Enum_对话框.土地, "甲")));
+        t.F_开始对话(Conversation(Enum_教程类型.Null, (Enum_对话框.金池, "乙")));
+        rig.Seconds(0.3f);
+        Assert.Equal("甲", t._Text_对话文本.text);
+        rig.Press(Key.J);
+        rig.Seconds(0.5f);
+        Assert.Equal("金池:", t._Text_说话的人Name.text);
+        Assert.Equal(0f, Time.timeScale);
+        rig.Seconds(0.3f);
+        rig.Press(Key.J);
+        rig.Seconds(0.5f);
+        Assert.False(t.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void An_unknown_tutorial_kind_starts_nothing()
     {
         using var rig = InMap();

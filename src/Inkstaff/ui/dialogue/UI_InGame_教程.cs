@@ -23,6 +23,8 @@ public class UI_InGame_教程 : Behaviour
     WaitForSecondsRealtime _Wait打字 = null!;
     float _等待的间隔 = -1f;
     bool _对话中;
+    // A conversation asked for while another runs waits its turn rather than typing over it.
+    readonly Queue<C_对话Item_Data> _待说 = new();
 
     protected override void Start()
     {
@@ -47,6 +49,8 @@ public class UI_InGame_教程 : Behaviour
 
     public void F_开始对话(C_对话Item_Data 对话Data)
     {
+        if (对话Data == null) return;
+        if (_对话中) { _待说.Enqueue(对话Data); return; }
         _对话中 = true;
         gameObject.SetActive(true);
         _CG.alpha = 1f;
@@ -87,9 +91,14 @@ public class UI_InGame_教程 : Behaviour
         GameManager._CanPlay = true;
 
         yield return null;
+        _对话中 = false;
+        if (_待说.Count > 0)
+        {
+            F_开始对话(_待说.Dequeue());
+            yield break;
+        }
         _CG.alpha = 0f;
         _CG.blocksRaycasts = false;
-        _对话中 = false;
         gameObject.SetActive(false);
     }
 

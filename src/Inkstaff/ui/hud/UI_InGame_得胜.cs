@@ -36,6 +36,8 @@ public class UI_InGame_得胜 : Behaviour
             _Text_用时.text = $"用时:{m}分{s}秒";
         }
         else _Text_用时.gameObject.SetActive(false);
+        // A second victory while the first is still up takes over its panel and its clock.
+        StopAllCoroutines();
         StartCoroutine(Cor_显示得胜(last));
     }
 

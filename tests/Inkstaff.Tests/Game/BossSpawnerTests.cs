@@ -32,7 +32,7 @@ public class BossSpawnerTests
     public void The_spawner_places_its_boss_where_it_stands_and_only_the_elder_shuts_the_exit_until_it_dies(string boss, bool locks)
     {
         using var rig = new FlowTestRig();
-        rig.StartInMap("Map_黑风山_04_苍狼林_幽魂擂台");
+        rig.StartInMap("Map_黑风山_03_苍狼林_林间");
         var zone = Zone();
         var spawner = Spawner(boss, zone: zone);
         rig.Frames(2);
@@ -53,7 +53,7 @@ public class BossSpawnerTests
     public void A_spawner_without_a_template_or_for_a_beaten_or_unknown_boss_logs_and_places_nothing()
     {
         using var rig = new FlowTestRig();
-        rig.StartInMap("Map_黑风山_04_苍狼林_幽魂擂台");
+        rig.StartInMap("Map_黑风山_03_苍狼林_林间");
         MyDataManager.Instance._PlayerData._List_Name_Bool[0]._已击败 = true;
         var none = Spawner("幽魂", template: false);
         var beaten = Spawner("幽魂");

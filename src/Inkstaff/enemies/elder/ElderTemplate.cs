@@ -48,14 +48,7 @@ public static class ElderTemplate
 
     public static void Build僵尸(GameObject root)
     {
-        root.layer = WightTemplate.敌人身体层;
-        var rb = root.AddComponent<Rigidbody2D>();
-        rb.gravityScale = 0f;
-        rb.mass = 1f;
-        rb.drag = 2.5f;
-        var body = root.AddComponent<BoxCollider2D>();
-        body.size = new Vector2(0.6f, 0.5f);
-        body.offset = new Vector2(0f, 0.2f);
+        EnemyTemplateParts.Body(root, new Vector2(0.6f, 0.5f), 1f, 2.5f);
         root.AddComponent<Animator>().controller = AnimatorController.Load("clips/金池_僵尸");
 
         var sh = root.AddChild("影子").AddComponent<SpriteRenderer>();

@@ -11,7 +11,7 @@ public static class BossArena
 {
     public const string SceneName = "试炼场_首领";
     /// <summary>Outside the map table's numbers, so the game's flow never mistakes it for a map.</summary>
-    public const int BuildIndex = 101;
+    public const int BuildIndex = 102;
 
     public const float 左 = 0f, 右 = 24f, 地面下 = 0.2f, 地面上 = 3.3f;
     public static readonly Vector2 玩家起点 = new(5f, 1.6f);

@@ -10,8 +10,6 @@ namespace Inkstaff;
 /// </summary>
 public static class WightTemplate
 {
-    /// <summary>Enemy bodies share this layer; the hero's roll passes through it.</summary>
-    public const int 敌人身体层 = 3;
     public const string 拍地板特效 = "幽魂_拍地板特效";
 
     public static void Build(GameObject root)
@@ -26,18 +24,9 @@ public static class WightTemplate
 
     static C_敌人AI_幽魂 F_搭建身体Core(GameObject root, string clipPath, Sprite model, Sprite shadow, Vector2 bodySize, Func<GameObject, C_敌人AI_幽魂> add)
     {
-        root.layer = 敌人身体层;
-        var rb = root.AddComponent<Rigidbody2D>();
-        rb.gravityScale = 0f;
-        rb.mass = 100f;
-        rb.drag = 6f;
         // the body first: the boss takes the first collider as its own
-        var body = root.AddComponent<BoxCollider2D>();
-        body.size = bodySize;
-        body.offset = new Vector2(0f, bodySize.Y * 0.4f);
-        var sight = root.AddComponent<BoxCollider2D>();
-        sight.isTrigger = true;
-        sight.size = new Vector2(18f, 7f);
+        EnemyTemplateParts.Body(root, bodySize, 100f, 6f);
+        EnemyTemplateParts.Sight(root, new Vector2(18f, 7f));
 
         var anim = root.AddComponent<Animator>();
         anim.controller = AnimatorController.Load(clipPath);
@@ -50,13 +39,7 @@ public static class WightTemplate
         sr.sortingOrder = 10;
 
         // the strike reaches in front (the unflipped boss looks left) and a little behind
-        var hitGo = root.AddChild("攻击判断1", new Vector2(-1.3f, 0.3f));
-        hitGo.layer = 敌人身体层;
-        var hitShape = hitGo.AddComponent<BoxCollider2D>();
-        hitShape.isTrigger = true;
-        hitShape.size = new Vector2(3.8f, 1.4f);
-        var hit = hitGo.AddComponent<C_攻击判断>();
-        hitGo.SetActive(false);
+        var hit = EnemyTemplateParts.HitBox(root, new Vector2(-1.3f, 0.3f), new Vector2(3.8f, 1.4f));
 
         var charge = root.AddChild("激光_蓄力特效", new Vector2(-1.6f, 1.7f));
         var chargeSr = charge.AddComponent<SpriteRenderer>();
@@ -70,7 +53,7 @@ public static class WightTemplate
         beamSr.sortingOrder = 12;
         // the beam is drawn at hand height; it strikes along the ground under it
         var beamHitGo = beam.AddChild("激光判断", new Vector2(-WightArt.长度 * 0.5f, -1.6f));
-        beamHitGo.layer = 敌人身体层;
+        beamHitGo.layer = EnemyTemplateParts.感知层;
         var beamShape = beamHitGo.AddComponent<BoxCollider2D>();
         beamShape.isTrigger = true;
         beamShape.size = new Vector2(WightArt.长度, 0.9f);

@@ -18,6 +18,14 @@ public class InputContrl : MonoSingleton<InputContrl>
     /// <summary>Does nothing; calling it makes sure the service exists.</summary>
     public void F_IsOK() { }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDestroyed) return;
+        // The axes are shared by all; a new service starts from no input.
+        ResetAxes();
+    }
+
     protected override void Start()
     {
         var go = GameObject.FindWithTag("虚拟摇杆");
@@ -41,6 +49,6 @@ public class InputContrl : MonoSingleton<InputContrl>
         }
     }
 
-    /// <summary>Clears the shared axes (a new engine in tests starts with no input).</summary>
+    /// <summary>Clears the shared axes.</summary>
     internal static void ResetAxes() { Horizontal = 0f; Vertical = 0f; }
 }

@@ -39,8 +39,10 @@ public partial class PlayerController
     /// <summary>Any key or pointer held this frame.</summary>
     public static bool F_任意键按住()
     {
+        if (Input.GetPointer()) return true;
+        // The input surface has no "any key held" query; the frame's held set answers it.
         var input = Engine.Current?.Input;
-        return input != null && (input.Current.held.Count > 0 || input.PointerHeld);
+        return input != null && input.Current.held.Count > 0;
     }
 
     /// <summary>

@@ -34,7 +34,9 @@ public class PlayerState_定身术 : PlayerStateBase
     public override void OnExit()
     {
         if (!_成功释放) return;
-        _Mono._定身目标?.F_定身(定身时间);
+        // The target may have died while the spell was cast.
+        var target = _Mono._定身目标;
+        if (target != null && !(target is Component c && c.IsDestroyed)) target.F_定身(定身时间);
         _Mono._定身目标 = null;
     }
 }

@@ -6,7 +6,7 @@ namespace Inkstaff;
 /// <summary>
 /// The elder, the halo and the zombies painted in code: a stooped old abbot in a dark robe under a
 /// vermilion kasaya with a gold ring, a long white beard and prayer beads; the golden light and
-/// the ring of the ascension; grey shuffling monks with reaching arms; a puff of ink smoke.
+/// the ring of the ascension; grey shuffling monks with reaching arms.
 /// </summary>
 public static class ElderArt
 {
@@ -59,20 +59,6 @@ public static class ElderArt
     });
 
     public static readonly DrawnSprite 僵尸影子 = BossPose.ShadowSprite("金池僵尸影子", 0.45f);
-
-    /// <summary>A puff of ink smoke, spread and faded by its own component.</summary>
-    public static readonly DrawnSprite 烟雾 = new("烟雾", static (ICanvas cv, in SpriteContext c) =>
-    {
-        var ink = InkPalette.Tint(InkPalette.墨灰2, c.Color);
-        var mist = InkPalette.Tint(InkPalette.雾, c.Color);
-        for (int i = 0; i < 7; i++)
-        {
-            float a = i * 51f * Deg2Rad;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.7f);
-            cv.Circle(d * 0.45f, 0.38f + 0.08f * (i % 3), (i % 2 == 0 ? ink : mist).WithAlpha(0.55f * c.Color.a));
-        }
-        cv.Circle(Vector2.Zero, 0.45f, mist.WithAlpha(0.7f * c.Color.a));
-    });
 
     static void DrawElder(ICanvas cv, in BossPose p, Color tint, float time)
     {

@@ -5,12 +5,13 @@ namespace Inkstaff;
 
 /// <summary>
 /// Builds the template "金池长老" (the wight's body with the elder's look, clips and sounds, the
-/// halo and the zombie spawner), the zombie "金池_僵尸" and the smoke puff "金池_烟雾".
+/// halo and the zombie spawner) and the zombie "金池_僵尸"; a zombie rises in the world's smoke
+/// burst "烟雾爆炸特效".
 /// </summary>
 public static class ElderTemplate
 {
     public const string 僵尸 = "金池_僵尸";
-    public const string 烟雾 = "金池_烟雾";
+    public const string 烟雾 = "烟雾爆炸特效";
 
     /// <summary>
     /// Where zombies rise in the boss arena (world positions: the spawner moves to the origin
@@ -65,14 +66,6 @@ public static class ElderTemplate
 
         var z = root.AddComponent<Enemy_金池_僵尸>();
         z._GO_定身术特效 = seal;
-        z._AudioC_小妖死亡 = BossSounds.僵尸死亡;
-    }
-
-    public static void Build烟雾(GameObject root)
-    {
-        var sr = root.AddChild("烟").AddComponent<SpriteRenderer>();
-        sr.sprite = ElderArt.烟雾;
-        sr.sortingOrder = 14;
-        root.AddComponent<C_烟雾特效>()._SR_烟 = sr;
+        z._AudioC_小妖死亡 = EnemySounds.小妖死亡;
     }
 }

@@ -9,7 +9,6 @@ public static class BossContent
     {
         Templates.Register(WightTemplate.拍地板特效, WightTemplate.Build拍地板特效);
         Templates.Register(ElderTemplate.僵尸, ElderTemplate.Build僵尸);
-        Templates.Register(ElderTemplate.烟雾, ElderTemplate.Build烟雾);
         Templates.Register("幽魂", WightTemplate.Build);
         Templates.Register("金池长老", ElderTemplate.Build);
         Templates.Register("C_Boss生成器", C_Boss生成器.BuildTemplate);

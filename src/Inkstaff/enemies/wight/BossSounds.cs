@@ -4,20 +4,17 @@ namespace Inkstaff;
 
 /// <summary>
 /// The bosses' sounds, synthesized from short recipes the first time each is asked for and kept
-/// for the run: the wight's strike, the elder's entrance, the zombie's death cry.
+/// for the run: the bosses' strike and the elder's entrance.
 /// </summary>
 public static class BossSounds
 {
-    static AudioClip? _攻击音效1, _金池长老入场, _僵尸死亡;
+    static AudioClip? _攻击音效1, _金池长老入场;
 
     /// <summary>The boss's blow: a heavy sleeve whoosh into a deep ground thud with a crack.</summary>
     public static AudioClip 攻击音效1 => _攻击音效1 ??= 攻击音效1Recipe().ToClip("幽魂_攻击音效1");
 
     /// <summary>The elder's entrance: a temple bell and a low gong over a murmuring drone, about six seconds.</summary>
     public static AudioClip 金池长老入场 => _金池长老入场 ??= 入场Recipe().ToClip("金池长老入场");
-
-    /// <summary>A zombie struck down: a dry hollow groan that chokes off.</summary>
-    public static AudioClip 僵尸死亡 => _僵尸死亡 ??= 僵尸死亡Recipe().ToClip("金池僵尸死亡");
 
     static Synth 攻击音效1Recipe()
     {
@@ -45,17 +42,5 @@ public static class BossSounds
             .Tone(Waveform.Saw, Synth.Pentatonic(4, 1, 50), 0.18f, 1.2f, 5.1f, Envelope.Adsr(1.5f, 0.5f, 0.8f, 2f))
             .LowPass(500f, 260f);
         return s.Mix(drone).Reverb(0.35f, 0.8f).RemoveDc().Normalize(0.85f);
-    }
-
-    static Synth 僵尸死亡Recipe()
-    {
-        var s = new Synth(0.7f, 51)
-            .Sweep(Waveform.Saw, 180f, 70f, 0.6f, 0f, 0.55f, Envelope.Adsr(0.03f, 0.2f, 0.5f, 0.2f))
-            .Noise(NoiseColor.Pink, 0.35f, 0f, 0.5f, Envelope.Adsr(0.02f, 0.2f, 0.4f, 0.2f))
-            .BandPass(700f, 3f, 350f);
-        var knock = new Synth(0.7f, 52)
-            .Noise(NoiseColor.Brown, 0.6f, 0.45f, 0.2f, Envelope.Exp(0.05f))
-            .LowPass(600f);
-        return s.Mix(knock).RemoveDc().Normalize(0.8f);
     }
 }

@@ -269,6 +269,7 @@ public partial class PlayerController : Behaviour, IBeAttack
     public void F_打坐(Vector2 pos)
     {
         _Rb2D.position = pos;
+        transform.z = 0f;
         _FSM.ChangeState(StateType_Player.打坐);
     }
 

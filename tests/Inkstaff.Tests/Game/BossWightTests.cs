@@ -263,5 +263,46 @@ public class BossWightTests
         Assert.Contains("\"_BossName\":\"幽魂\",\"_已击败\":true", Prefs.GetString(MyDataManager.Key_PlayerData));
         // the fall takes 5.5 s of game time; the victory panel slows the first two real seconds
         Assert.True(kit.Rig.RunUntil(() => boss.IsDestroyed, 60 * 10));
+        // the map's own music comes back when the boss is gone
+        Assert.Same(AudioManager.Instance._AudioC_苍岚_BGM, AudioManager.Instance._AudioS_BGM.clip);
+    }
+
+    [Fact]
+    public void Each_full_stagger_gauge_staggers_and_raises_the_threshold_by_its_growth_up_to_the_limit()
+    {
+        using var kit = new BossTestKit(14);
+        var boss = kit.Boss;
+        var d = boss._Data;
+        float growth = d._僵直数值增长, limit = d._僵直数值上限, expected = d._Max僵直数值;
+        for (int i = 0; i < 8; i++)
+        {
+            boss.ChangeState(站立);
+            BossTestKit.Hit(boss, 1f, stagger: d._Max僵直数值 - d._Curr僵直数值);
+            Assert.Equal(StateType_Enemy_幽魂.受击, kit.Current);
+            Assert.Equal(0f, d._Curr僵直数值);
+            expected = Math.Min(expected + growth, limit);
+            Assert.Equal(expected, d._Max僵直数值);
+        }
+        Assert.Equal(limit, d._Max僵直数值);
+        // a hit short of the threshold only flashes and pushes: the state goes on
+        boss.ChangeState(站立);
+        BossTestKit.Hit(boss, 1f, stagger: d._Max僵直数值 - 1f);
+        Assert.Equal(站立, kit.Current);
+    }
+
+    [Fact]
+    public void Only_the_first_sight_starts_the_battle_music()
+    {
+        using var kit = new BossTestKit(15);
+        var boss = kit.Boss;
+        var audio = AudioManager.Instance;
+        kit.Sight(boss);
+        Assert.Same(audio._AudioC_云宫迅音_战斗, audio._AudioS_BGM.clip);
+        audio.F_Play_BGM(audio._AudioC_苍岚_BGM);
+        ((Behaviour)boss).OnTriggerExit2D(kit.PC.GetComponent<Collider2D>()!);
+        Assert.False(boss._Is视野范围内);
+        Assert.True(boss._Is追击中);
+        kit.Sight(boss);
+        Assert.Same(audio._AudioC_苍岚_BGM, audio._AudioS_BGM.clip);
     }
 }

@@ -127,6 +127,30 @@ public class UILayoutTests
     }
 
     [Fact]
+    public void Touching_the_play_buttons_reaches_the_hero_through_the_game_manager()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap("Map_黑风山_01_苍狼林_前山1");
+        rig.Seconds(0.5f);
+        var m = rig.GM._UI_InGame._InGame_Main;
+        Vector2 at = default;
+        bool down = false;
+        rig.Engine.Input.Injectors.Add(f => { f.pointer = UISystem.CanvasToScreen(at); f.pointerHeld = down; });
+
+        // The first touch shows the controls; the next one lands on the jump button.
+        at = new(640f, 300f);
+        down = true; rig.Frames(1); down = false; rig.Frames(1);
+        rig.Seconds(0.5f);
+        var (min, size) = m._MyBtn_跳跃!.rect.Rect;
+        at = min + size / 2f;
+        down = true; rig.Frames(1);
+        Assert.True(m._MyBtn_跳跃._Is按下);
+        Assert.Equal(StateType_Player.跳跃, rig.PC._FSM.currStateName);
+        down = false; rig.Frames(1);
+        Assert.False(m._MyBtn_跳跃._Is按下);
+    }
+
+    [Fact]
     public void The_death_panel_opens_centred_with_the_focus_on_revive()
     {
         using var rig = new FlowTestRig();

@@ -305,4 +305,24 @@ public class BossWightTests
         kit.Sight(boss);
         Assert.Same(audio._AudioC_苍岚_BGM, audio._AudioS_BGM.clip);
     }
+
+    [Theory]
+    [InlineData("双峰贯耳", 1.6f)] // the melee hit box, armed by the move and switched on by the clip
+    [InlineData("龟派气功", 6.5f)] // out of the strike's reach: only the beam's own hit area gets there
+    public void The_boss_hurts_the_hero_through_the_physics_with_the_damage_the_move_armed(string move, float distance)
+    {
+        using var kit = new BossTestKit(16);
+        var boss = kit.Boss;
+        var pc = kit.PC;
+        boss._Tsf_玩家 = pc.transform;
+        boss._Rb2D.velocity = Vector2.Zero;
+        pc._Rb2D.position = (Vector2)boss.transform.position - new Vector2(distance, 0.1f);
+        kit.Rig.Frames(3);
+        float hp = pc._Curr生命;
+        var k = MyDataManager.Instance._Data_Enemy._Data_金池招式系数;
+        float expected = (move == "双峰贯耳" ? k._双峰贯耳._伤害系数 : k._龟派气功_释放._伤害系数) * boss._Data._Atk;
+        kit.StartRoutine(a => move == "双峰贯耳" ? a.Cor_双峰贯耳(false) : a.Cor_龟派气功(false));
+        Assert.True(kit.Rig.RunUntil(() => pc._Curr生命 < hp || kit.Current != 攻击, 60 * 5));
+        Assert.Equal(hp - expected, pc._Curr生命, 2);
+    }
 }

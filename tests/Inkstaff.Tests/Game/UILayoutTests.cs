@@ -39,11 +39,25 @@ public class UILayoutTests
                 Assert.False(Meet(pieces[i].name, pieces[i].rect, pieces[j].name, pieces[j].rect), $"{pieces[i].name} overlaps {pieces[j].name}");
     }
 
-    [Fact]
-    public void The_HUD_pieces_lie_apart_on_the_canvas()
+    static void Window(FlowTestRig rig, int width, int height)
+    {
+        rig.Engine.Render.ScreenWidth = width;
+        rig.Engine.Render.ScreenHeight = height;
+        rig.Frames(1);
+    }
+
+    public static readonly TheoryData<int, int> Windows = new()
+    {
+        { 1280, 720 }, { 1024, 576 }, { 1920, 1080 }, { 1024, 768 }, { 2560, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_HUD_pieces_lie_apart_on_the_canvas(int width, int height)
     {
         using var rig = new FlowTestRig();
         rig.StartInMenu();
+        Window(rig, width, height);
         var ui = rig.GM._UI_InGame;
         var m = ui._InGame_Main;
         var boss = rig.GM.F_Get_ItemUI_BossHP()!;
@@ -63,11 +77,13 @@ public class UILayoutTests
         AssertApart(pieces);
     }
 
-    [Fact]
-    public void The_menu_pieces_lie_apart_on_the_canvas()
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_menu_pieces_lie_apart_on_the_canvas(int width, int height)
     {
         using var rig = new FlowTestRig();
         rig.StartInMenu();
+        Window(rig, width, height);
         var menu = GameObject.FindFirst<UI_MainMenu>()!;
         var credits = GameObject.FindFirst<UI_MainMenu_作者>()!;
         var teach = GameObject.FindFirst<UI_MainMenu_教学>()!;

@@ -195,6 +195,42 @@ public class UIPanelTests
     }
 
     [Fact]
+    public void The_tips_line_fades_in_with_its_text_and_out_when_a_switch_starts()
+    {
+        using var rig = InMap();
+        var tips = rig.GM._UI_InGame._UI_InGame_Tips;
+        rig.GM.F_显示Tips("前路不通");
+        Assert.Equal("前路不通", tips._Text_前路不通.text);
+        rig.Seconds(0.6f);
+        Assert.Equal(1f, tips._CG_前路不通.alpha, 3);
+        rig.GM.F_隐藏Tips();
+        rig.Seconds(0.6f);
+        Assert.Equal(0f, tips._CG_前路不通.alpha, 3);
+    }
+
+    [Fact]
+    public void In_the_pause_panel_rest_only_clicks_and_continue_resumes()
+    {
+        using var rig = InMap();
+        var pause = rig.GM._UI_InGame._InGame_Pause;
+        rig.Press(Key.Escape);
+        Assert.True(GameManager._暂停游戏);
+        Assert.Same(pause._Btn_继续游戏, rig.Engine.UI.Focused);
+        pause._Btn_调戏休整.onClick.Invoke();
+        rig.Frames(2);
+        Assert.True(GameManager._暂停游戏);
+        Assert.Equal(0f, Time.timeScale);
+        // Down to rest, up again, and Enter continues.
+        rig.Press(Key.S);
+        Assert.Same(pause._Btn_调戏休整, rig.Engine.UI.Focused);
+        rig.Press(Key.W);
+        rig.Press(Key.Enter);
+        Assert.False(GameManager._暂停游戏);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0f, pause._CG.alpha);
+    }
+
+    [Fact]
     public void An_unknown_tutorial_kind_starts_nothing()
     {
         using var rig = InMap();

@@ -67,10 +67,7 @@ public class UI_InGame : Behaviour
     public void F_开始教程(Enum_教程类型 教程类型) => _UI_InGame_教程?.F_开始教程(教程类型);
     public void F_显示Tips(string str) => _UI_InGame_Tips?.F_显示Tips(str);
 
-    public void F_隐藏Tips()
-    {
-        if (_UI_InGame_Tips != null && _UI_InGame_Tips._CG_前路不通 != null) _UI_InGame_Tips._CG_前路不通.TweenAlpha(0f, 0.5f);
-    }
+    public void F_隐藏Tips() => _UI_InGame_Tips?.F_隐藏Tips();
 
     public ItemUI_EnemyHP? F_Get_ItemUI_EnemyHP() => F_创建<ItemUI_EnemyHP>(_ItemUI_EnemyHP_Template, _RectBasePos_ItemUI_EnemyHP)?.F_Init();
     public ItemUI_BossHP? F_Get_ItemUI_BossHP() => F_创建<ItemUI_BossHP>(_ItemUI_BossHP_Template, _RectBasePos_ItemUI_EnemyHP)?.F_Init();

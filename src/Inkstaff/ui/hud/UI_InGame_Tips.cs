@@ -22,5 +22,8 @@ public class UI_InGame_Tips : Behaviour
         _CG_前路不通.TweenAlpha(1f, 渐变时间);
     }
 
-    public void F_隐藏Tips() => _CG_前路不通.TweenAlpha(0f, 渐变时间);
+    public void F_隐藏Tips()
+    {
+        if (_CG_前路不通 != null) _CG_前路不通.TweenAlpha(0f, 渐变时间);
+    }
 }

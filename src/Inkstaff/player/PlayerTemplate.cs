@@ -16,8 +16,10 @@ public static class PlayerTemplate
 
         var rb = root.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
-        rb.mass = 3f;
-        rb.drag = 5f;
+        // Heavy enough that the strikes' impulses read as lunges of about a stride, not flights;
+        // the drag settles them and still lets the run reach most of its speed.
+        rb.mass = 8f;
+        rb.drag = 6f;
         var body = root.AddComponent<BoxCollider2D>();
         body.size = new Vector2(0.9f, 0.7f);
         body.offset = new Vector2(0f, 0.3f);

@@ -100,8 +100,8 @@ public static class TrainingGround
         var body = root.AddChild("身体");
         body.layer = 3;
         var solid = body.AddComponent<BoxCollider2D>();
-        solid.size = new Vector2(0.7f, 0.5f);
-        solid.offset = new Vector2(0f, 0.25f);
+        solid.size = new Vector2(0.4f, 0.3f);
+        solid.offset = new Vector2(0f, 0.15f);
         var art = root.AddComponent<木人Renderer>();
         art.sortingOrder = 5;
         var seal = root.AddChild("定身特效");

@@ -19,11 +19,15 @@ public class UI_InGame_Tips : Behaviour
     public void F_显示Tips(string str)
     {
         _Text_前路不通.text = str ?? "";
+        // A fade the other way still running would fight this one.
+        Tween.KillAll(_CG_前路不通);
         _CG_前路不通.TweenAlpha(1f, 渐变时间);
     }
 
     public void F_隐藏Tips()
     {
-        if (_CG_前路不通 != null) _CG_前路不通.TweenAlpha(0f, 渐变时间);
+        if (_CG_前路不通 == null) return;
+        Tween.KillAll(_CG_前路不通);
+        _CG_前路不通.TweenAlpha(0f, 渐变时间);
     }
 }

@@ -155,6 +155,11 @@ def hide_backdrop(m, *layers):
     m.controller(**{f'{l}:ParallaxLayerRenderer.enabled': False for l in layers})
 
 
+def night_sky(m, ink=0.9):
+    """A dusk-blue wash fixed behind everything: the map's night."""
+    m.art('景物_远山', '夜空', 16, 3.2, 18, 5.2, 1, ink, _视差=0.0)
+
+
 def mountains(m, seeds, ink=0.3, y=3.3, h=3.6):
     xs = [3, 11, 19, 27]
     for i, x in enumerate(xs):
@@ -174,8 +179,8 @@ def map1():
     for i, x in enumerate([2, 9, 16, 24, 30]):
         m.art('景物_远景', '远丘', x, 3.25, 9, 1.8 + 0.5 * (i % 2), 10 + i, 0.45)
     m.art('景物_远景', '塔', 21, 3.6, 1.2, 3.2, 4, 0.55)
-    for i, x in enumerate([1.5, 5, 8.5, 12, 15.5, 19, 23, 26.5, 30]):
-        m.art('景物_近景', '松', x, 3.15, 2.2 + 0.6 * (i % 3), 3.2 + 0.8 * ((i * 7) % 3), 20 + i, 0.7)
+    for i, x in enumerate([2, 8.5, 15, 22, 29]):
+        m.art('景物_近景', '松', x, 3.15, 2.4 + 0.5 * (i % 2), 3.6 + 0.6 * ((i * 7) % 3), 20 + i, 0.55)
     m.art('景物_近景', '雾', 12, 3.4, 18, 1.2, 2, 0.2)
     forest_floor(m)
     m.rect('世界', '前路不通', 'C_前路不通', 1.0, 1.75, 1.0, 2.9)
@@ -230,10 +235,10 @@ def map3():
     m.controller(_地面上沿=3.2)
     mountains(m, [4, 9], 0.2, 3.6, 3.0)
     m.art('景物_远景', '雾', 16, 3.5, 34, 2.2, 3, 0.1)
-    for i in range(12):
-        m.art('景物_远景', '松', 1 + i * 2.8, 3.3, 1.3, 2.6 + (i % 3) * 0.5, 50 + i, 0.35)
-    for i, x in enumerate([2, 5, 7.5, 11, 14, 17.5, 20, 23.5, 26, 29.5]):
-        m.art('景物_近景', '松' if i % 2 else '枯树', x, 3.15, 2.6, 4.2 + (i % 3) * 0.6, 60 + i, 0.75)
+    for i in range(9):
+        m.art('景物_远景', '松', 1 + i * 3.7, 3.3, 1.3, 2.6 + (i % 3) * 0.5, 50 + i, 0.22)
+    for i, x in enumerate([3, 9, 14.5, 20, 25.5, 30]):
+        m.art('景物_近景', '松' if i % 2 else '枯树', x, 3.15, 2.6, 4.2 + (i % 3) * 0.6, 60 + i, 0.6)
     forest_floor(m, ink=0.55)
     shrine(m, 8.0)
     bell(m, 0, 13.5)
@@ -252,6 +257,7 @@ def map3():
 
 def map4():
     m = Map('Map_黑风山_04_苍狼林_幽魂擂台'); m.night = True
+    night_sky(m)
     hide_backdrop(m, '背景层远', '背景层近', '前景层')
     m.controller(_夜色=True)
     m.art('景物_远山', '月', 20, 6.4, 1.4, 1.4, 1, 0.1)
@@ -338,6 +344,7 @@ def map6():
 
 def map7():
     m = Map('Map_黑风山_07_旧观音禅院_院门'); m.night = True
+    night_sky(m)
     hide_backdrop(m, '背景层远', '背景层近', '前景层')
     m.controller(_夜色=True)
     m.art('景物_远山', '月', 8, 6.6, 1.1, 1.1, 2, 0.1)
@@ -384,6 +391,7 @@ def map8():
 
 def map9():
     m = Map('Map_黑风山_09_黑风洞_洞口'); m.night = True
+    night_sky(m)
     hide_backdrop(m, '背景层远', '背景层近', '前景层')
     m.controller(_夜色=True)
     mountains(m, [14, 3, 8, 11], 0.6, 3.3, 4.2)

@@ -38,6 +38,7 @@ public static partial class 景物画
             case 景物种类.台阶: 台阶(cv, m); break;
             case 景物种类.栏: 栏(cv, m); break;
             case 景物种类.碑: 碑(cv, m); break;
+            case 景物种类.夜空: 夜空(cv, m); break;
         }
     }
 
@@ -237,7 +238,9 @@ public static partial class 景物画
     {
         float hw = m.W * 0.5f;
         cv.Rect(new Vector2(-hw, 0f), new Vector2(m.W, m.H * 0.2f), m.墨(0.1f, 0.8f));
-        cv.Rect(new Vector2(-hw, m.H * 0.2f), new Vector2(m.W, m.H * 0.62f), InkPalette.Tint(Color.Lerp(InkPalette.纸, InkPalette.纸影, 0.6f + m.浓淡 * 0.4f), m.色调));
+        var face = Color.Lerp(InkPalette.纸, InkPalette.纸影, 0.6f + m.浓淡 * 0.4f);
+        if (m.夜色) face = Color.Lerp(face, InkPalette.暮蓝, 0.25f + 0.3f * m.浓淡);
+        cv.Rect(new Vector2(-hw, m.H * 0.2f), new Vector2(m.W, m.H * 0.62f), InkPalette.Tint(face, m.色调));
         cv.Rect(new Vector2(-hw, m.H * 0.2f), new Vector2(m.W, m.H * 0.05f), m.墨(-0.1f, 0.35f));
         for (float x = -hw + 1.2f; x < hw - 0.6f; x += 2.4f)
             cv.Rect(new Vector2(x, m.H * 0.45f), new Vector2(0.5f, m.H * 0.2f), m.墨(0.2f, 0.55f));
@@ -262,14 +265,39 @@ public static partial class 景物画
         rock[脊点数] = new Vector2(hw, 0f);
         rock[脊点数 + 1] = new Vector2(-hw, 0f);
         cv.Polygon(rock, m.墨(0f, 0.85f));
-        cv.Ellipse(new Vector2(0f, 0f), new Vector2(hw * 0.42f, m.H * 0.62f), m.墨(0.5f, 1f));
-        cv.Ellipse(new Vector2(0f, 0f), new Vector2(hw * 0.3f, m.H * 0.48f), InkPalette.Tint(InkPalette.墨.WithAlpha(1f), m.色调));
+        Arch(cv, hw * 0.42f, m.H * 0.62f, m.墨(0.5f, 1f));
+        Arch(cv, hw * 0.3f, m.H * 0.48f, InkPalette.Tint(InkPalette.墨.WithAlpha(1f), m.色调));
         var crack = m.墨(0.35f, 0.8f);
         for (int i = 0; i < 6; i++)
         {
             float x = (m.随(i + 40f) - 0.5f) * m.W * 0.9f;
             float y = m.H * (0.3f + 0.5f * m.随(i + 41f));
             cv.Line(new Vector2(x, y), new Vector2(x + 0.3f, y - 0.4f), 0.05f, crack);
+        }
+    }
+
+    /// <summary>The upper half of an ellipse standing on the origin: a doorway into the dark.</summary>
+    static void Arch(ICanvas cv, float rx, float ry, Color color)
+    {
+        Span<Vector2> pts = stackalloc Vector2[18];
+        for (int i = 0; i < 18; i++)
+        {
+            float a = MathF.PI * i / 17f;
+            pts[i] = new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry);
+        }
+        cv.Polygon(pts, color);
+    }
+
+    /// <summary>A night sky: dusk-blue washes deepening upwards over the paper.</summary>
+    static void 夜空(ICanvas cv, in 景物笔墨 m)
+    {
+        float hw = m.W * 0.5f;
+        const int bands = 6;
+        for (int i = 0; i < bands; i++)
+        {
+            float y = m.H * i / bands;
+            var c = Color.Lerp(InkPalette.雾, InkPalette.暮蓝, 0.4f + 0.6f * i / (bands - 1f));
+            cv.Rect(new Vector2(-hw, y), new Vector2(m.W, m.H - y), InkPalette.Tint(c.WithAlpha(0.12f + 0.1f * m.浓淡), m.色调));
         }
     }
 

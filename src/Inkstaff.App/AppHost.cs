@@ -97,9 +97,11 @@ internal static class AppHost
             backend = window;
         }
         using var engine = new Engine(backend);
+        if (options.SaveStress) return SaveStress.Run(engine, options.Frames);
 
         GamepadDefaults.Apply();
         GameBoot.Register(engine);
+        if (options.Soak > 0) return SoakRun.Run(engine, options.Soak, seed);
         DemoScene.Register(engine);
         beforeStart?.Invoke(engine);
         var start = options.Scene ?? (GameBoot.HasGame ? GameBoot.FirstScene : DemoScene.Name);

@@ -18,6 +18,10 @@ internal sealed class AppOptions
     public bool Trace;
     public bool Profile;
     public bool Version;
+    /// <summary>Developer mode (not in the usage): save a changing record every frame, for the kill test.</summary>
+    public bool SaveStress;
+    /// <summary>Developer mode: this many frames of seeded random play over every map and the menu, checking for leaks.</summary>
+    public int Soak;
     public bool Help;
 
     public const string Usage = """
@@ -33,6 +37,8 @@ internal sealed class AppOptions
                              pointer-up X Y, click X Y, shot FILE, quit
           --trace            log every state switch as "[state] OBJECT: OLD -> NEW"
           --profile          at the end, print one line of frame timings and allocations
+          --soak N           N frames of seeded random play over every map and the menu, checking
+                             that nothing leaks; prints one "soak ..." line, exit 1 on a fault
           --version          print the version and exit
           --help             print this help and exit
 
@@ -60,6 +66,11 @@ internal sealed class AppOptions
                 case "--trace": o.Trace = true; break;
                 case "--profile": o.Profile = true; break;
                 case "--version": o.Version = true; break;
+                case "--save-stress": o.SaveStress = true; o.Headless = true; break;
+                case "--soak":
+                    if (!TryInt(Value(), 1, out o.Soak)) { error = "--soak takes a whole number of frames of 1 or more"; return null; }
+                    o.Headless = true;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     if (!TryInt(Value(), 1, out o.Frames)) { error = "--frames takes a whole number of 1 or more"; return null; }

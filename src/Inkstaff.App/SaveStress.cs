@@ -1,0 +1,63 @@
+using Inkstaff.Platform;
+
+namespace Inkstaff.App;
+
+/// <summary>
+/// The developer mode "--save-stress": every frame it writes the next progress record through
+/// the game's own save path (the data manager and the stored settings) and prints "save-stress:
+/// saved N" once the save returned. A test kills the process at random moments and checks that
+/// the stored settings always hold one whole record. Record N is a pure function of N, so a
+/// stored record can be checked field by field against the number it carries.
+/// </summary>
+internal static class SaveStress
+{
+    public const string FromLine = "save-stress: from ";
+    public const string SavedLine = "save-stress: saved ";
+
+    /// <summary>Runs until <paramref name="maxFrames"/> (0: until killed); the record count goes on from what is stored.</summary>
+    public static int Run(Engine engine, int maxFrames)
+    {
+        TableLoaders.Register();
+        var data = MyDataManager.Instance;
+        int n = NumberOf(data._PlayerData);
+        Console.Out.WriteLine(FromLine + n);
+        while (!engine.QuitRequested && (maxFrames <= 0 || engine.Frame < maxFrames))
+        {
+            engine.RunFrame(engine.Backend.BeginFrame());
+            n++;
+            data._PlayerData = Record(n);
+            // Play time and the record go out in one save: a stored pair that disagrees is a torn save.
+            Prefs.SetFloat(MyDataManager.Key_游戏时长, n);
+            data.F_保存数据();
+            Console.Out.WriteLine(SavedLine + n);
+        }
+        return 0;
+    }
+
+    /// <summary>The number a record carries: its experience (0 for a fresh record).</summary>
+    public static int NumberOf(PlayerItemDataInfo record) => (int)record._Player经验;
+
+    /// <summary>Record number <paramref name="n"/>: every field changes with n.</summary>
+    public static PlayerItemDataInfo Record(int n)
+    {
+        var r = new PlayerItemDataInfo();
+        Fill(r, n);
+        return r;
+    }
+
+    static void Fill(PlayerItemDataInfo r, int n)
+    {
+        r._Player等级 = n % 30;
+        r._Player经验 = n;
+        r._上香地图ID = n % 9;
+        r._钟1[0] = (n & 1) != 0;
+        r._钟1[1] = (n & 2) != 0;
+        r._钟1[2] = (n & 4) != 0;
+        r._第一次进场景 = n % 3 == 0;
+        r._第一次打坐 = n % 5 == 0;
+        r._教程_场景1教程 = n % 7 == 0;
+        r._教程_定身术教程 = n % 11 == 0;
+        r._List_Name_Bool[0]._已击败 = n % 13 == 0;
+        r._List_Name_Bool[1]._已击败 = n % 17 == 0;
+    }
+}

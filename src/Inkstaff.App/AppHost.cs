@@ -113,6 +113,8 @@ internal static class AppHost
 
         ScriptedInput? player = null;
         if (script != null) { player = new ScriptedInput(script); player.Attach(engine); }
+        // autoplay (--bot): attached before the first scene, so its switches hold from the start
+        var bot = options.Bot ? AutoPlayer.Attach(engine, options.BotGod, options.Frames) : null;
 
         if (!engine.Scenes.LoadNow(start))
         {
@@ -123,8 +125,9 @@ internal static class AppHost
         var profiler = options.Profile ? new FrameProfiler() : null;
         RunFrames(engine, options.Frames, player, profiler);
         if (profiler != null) Log.Info(profiler.Report());
+        bot?.Stop();
         Log.Info($"stopped after {engine.Frame} frames");
-        return 0;
+        return bot?.ExitCode ?? 0;
     }
 
     /// <summary>

@@ -22,6 +22,10 @@ internal sealed class AppOptions
     public bool SaveStress;
     /// <summary>Developer mode: this many frames of seeded random play over every map and the menu, checking for leaks.</summary>
     public int Soak;
+    /// <summary>Autoplay: the bot plays from the menu to the end of the journey (<see cref="Inkstaff.AutoPlayer"/>).</summary>
+    public bool Bot;
+    /// <summary>The bot plays with the test switches `_无敌` and `_10倍攻击` on.</summary>
+    public bool BotGod;
     public bool Help;
 
     public const string Usage = """
@@ -39,12 +43,17 @@ internal sealed class AppOptions
           --profile          at the end, print one line of frame timings and allocations
           --soak N           N frames of seeded random play over every map and the menu, checking
                              that nothing leaks; prints one "soak ..." line, exit 1 on a fault
+          --bot              autoplay: a bot plays a new game from the menu to the elder's defeat
+                             and the last shrine through the real input; ends with one line
+                             "bot: done frames=N gametime=S" (exit 0) or "bot: gave up at ..."
+                             (exit 3); --frames sets its frame budget
+          --bot-god          --bot with the invincibility and tenfold-attack test switches on
           --version          print the version and exit
           --help             print this help and exit
 
         Exit status: 0 at a normal end, 1 after a crash (a report is written to the data
         directory), when no window opens or when the start scene cannot be loaded, 2 for a bad
-        command line or script.
+        command line or script, 3 when the bot gave up.
         """;
 
     /// <summary>Reads the arguments; returns null and sets <paramref name="error"/> when they are not understood.</summary>
@@ -71,6 +80,8 @@ internal sealed class AppOptions
                     if (!TryInt(Value(), 1, out o.Soak)) { error = "--soak takes a whole number of frames of 1 or more"; return null; }
                     o.Headless = true;
                     break;
+                case "--bot": o.Bot = true; break;
+                case "--bot-god": o.Bot = true; o.BotGod = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     if (!TryInt(Value(), 1, out o.Frames)) { error = "--frames takes a whole number of 1 or more"; return null; }

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// The fight loop: step beside the foe at its depth, face it, keep pressing the light attack so
+/// the combo chains, roll away when hurt, drink when health runs low, and freeze a boss with the
+/// immobilize spell when it is at hand. Bells are struck the same way.
+/// </summary>
+public sealed class BotFighter
+{
+    int _sinceAttack = 999, _sinceSpell = 999;
+    float _lastHealth = -1f;
+    bool _wantRoll;
+
+    /// <summary>Forgets the last health seen (a rest, a revival or a new map restores it).</summary>
+    public void Reset()
+    {
+        _lastHealth = -1f;
+        _wantRoll = false;
+    }
+
+    /// <summary>Fights <paramref name="foe"/> this frame.</summary>
+    public void Fight(BotInput input, BotNavigator nav, PlayerController pc, IBeAttack foe)
+    {
+        var at = BotFoes.Position(foe);
+        bool hittable = BotFoes.IsHittable(foe);
+        // the spell first: in the same frame a strike's key would win over it
+        if (hittable && BotFoes.IsBoss(foe) && F_定身(input, pc, at)) return;
+        Strike(input, nav, pc, at, BotFoes.HalfWidth(foe), hittable);
+    }
+
+    /// <summary>
+    /// Stands beside a body of half width <paramref name="halfWidth"/> whose feet are at
+    /// <paramref name="at"/> and strikes it (when <paramref name="strike"/>); true when a press went out.
+    /// </summary>
+    public bool Strike(BotInput input, BotNavigator nav, PlayerController pc, Vector2 at, float halfWidth, bool strike = true)
+    {
+        _sinceAttack++;
+        _sinceSpell++;
+        var pos = (Vector2)pc.transform.position;
+        var state = pc.当前状态_仅显示;
+        float health = pc._Curr生命;
+
+        // hurt: roll away once the body answers again
+        if (_lastHealth >= 0f && health < _lastHealth) _wantRoll = true;
+        _lastHealth = health;
+        bool free = state == StateType_Player.正常移动;
+        if (_wantRoll && (free || F_连段中(state)) && pc._Curr气力 >= BotTuning.翻滚气力)
+        {
+            _wantRoll = false;
+            input.H = pos.X <= at.X ? -1f : 1f;
+            input.Tap(PlayerController._Key_翻滚);
+            return true;
+        }
+        if (state == StateType_Player.受击 || state == StateType_Player.翻滚) return false;
+
+        // low: drink
+        if (free && pc._Curr酒 > 0 && health < BotTuning.喝酒血量 * pc._Max生命)
+        {
+            input.Tap(PlayerController._Key_饮酒);
+            return true;
+        }
+
+        float y = BotNavigator.ClampDepth(at.Y);
+        float dx = at.X - pos.X, dy = y - pos.Y;
+        float front = halfWidth + BotTuning.玩家半宽 + BotTuning.出手间隙;
+        bool inReach = MathF.Abs(dx) <= halfWidth + BotTuning.棍长 - 0.15f && MathF.Abs(dy) <= BotTuning.出手深度差;
+        if (!inReach)
+        {
+            if (!free) return false;
+            float side = pos.X <= at.X ? -1f : 1f;
+            nav.Steer(input, pos, new Vector2(at.X + side * front, y), 0.3f, BotTuning.到达Y);
+            return false;
+        }
+        nav.Reset();
+        // facing: the axis turns the hero as it stands and as each strike begins
+        input.H = dx >= 0f ? 1f : -1f;
+        if (!strike || _sinceAttack < BotTuning.攻击按键间隔) return false;
+        if (!free && !F_连段中(state)) return false;
+        if (!input.Tap(PlayerController._Key_轻棍)) return false;
+        _sinceAttack = 0;
+        return true;
+    }
+
+    bool F_定身(BotInput input, PlayerController pc, Vector2 at)
+    {
+        if (_sinceSpell < BotTuning.定身间隔 || pc.当前状态_仅显示 != StateType_Player.正常移动) return false;
+        if (!MyDataManager.Instance._PlayerData._教程_定身术教程) return false;
+        if (Vector2.Distance(pc.transform.position, at) > BotTuning.定身距离) return false;
+        if (!input.Tap(PlayerController._Key_定身)) return false;
+        _sinceSpell = 0;
+        return true;
+    }
+
+    static bool F_连段中(StateType_Player s)
+        => s == StateType_Player.轻棍1 || s == StateType_Player.轻棍2 || s == StateType_Player.轻棍3;
+}

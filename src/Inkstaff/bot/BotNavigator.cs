@@ -1,0 +1,67 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// Walks the hero towards a point with the two axes. When pushing stops moving it (a rock, a jar,
+/// a body in the way) it steps aside in depth for a moment, to the more open side first and the
+/// other side the next time, then goes on.
+/// </summary>
+public sealed class BotNavigator
+{
+    Vector2 _checkPos;
+    int _pushFrames, _detourLeft, _stuckCount;
+    float _detourV;
+
+    /// <summary>How many stuck checks in a row found no movement.</summary>
+    public int StuckCount => _stuckCount;
+
+    /// <summary>Forgets the stuck history (a new target, a new map).</summary>
+    public void Reset()
+    {
+        _pushFrames = 0;
+        _detourLeft = 0;
+        _stuckCount = 0;
+    }
+
+    /// <summary>The depth the hero can stand at nearest to <paramref name="y"/>.</summary>
+    public static float ClampDepth(float y) => Math.Clamp(y, BotTuning.最低Y, BotTuning.最高Y);
+
+    /// <summary>Sets the axes towards <paramref name="target"/>; true (and no axes) once the hero is there.</summary>
+    public bool Steer(BotInput input, Vector2 pos, Vector2 target, float tolX = BotTuning.到达X, float tolY = BotTuning.到达Y)
+    {
+        target.Y = ClampDepth(target.Y);
+        float dx = target.X - pos.X, dy = target.Y - pos.Y;
+        bool needX = MathF.Abs(dx) > tolX, needY = MathF.Abs(dy) > tolY;
+        if (!needX && !needY)
+        {
+            _pushFrames = 0;
+            _detourLeft = 0;
+            return true;
+        }
+
+        if (_detourLeft > 0)
+        {
+            _detourLeft--;
+            input.H = needX ? MathF.Sign(dx) : 0f;
+            input.V = _detourV;
+            return false;
+        }
+
+        input.H = needX ? MathF.Sign(dx) : 0f;
+        input.V = needY ? MathF.Sign(dy) : 0f;
+
+        // stuck check
+        if (_pushFrames == 0) _checkPos = pos;
+        if (++_pushFrames < BotTuning.卡住帧数) return false;
+        _pushFrames = 0;
+        if (Vector2.Distance(pos, _checkPos) >= BotTuning.卡住位移) { _stuckCount = 0; return false; }
+        _stuckCount++;
+        float mid = (BotTuning.最低Y + BotTuning.最高Y) * 0.5f;
+        float open = pos.Y > mid ? -1f : 1f;
+        _detourV = _stuckCount % 2 == 1 ? open : -open;
+        _detourLeft = BotTuning.绕行帧数;
+        return false;
+    }
+}

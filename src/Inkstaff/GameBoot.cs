@@ -26,6 +26,7 @@ public static class GameBoot
         RegisterTemplates();
         EnemyContent.Register(engine);
         RegisterScenes(engine);
+        StressContent.Register();
     }
 
     static void RegisterTemplates()

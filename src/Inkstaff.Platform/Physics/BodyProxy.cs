@@ -111,7 +111,9 @@ internal sealed class BodyProxy
                 body.LinearVelocity = ToAether((moveTarget - posBeforeStep) / dt);
             }
         }
-        return body.BodyType != ABodyType.Static && body.LinearVelocity.LengthSquared() * dt * dt > SlowStep * SlowStep;
+        // Only a body with a solid shape meets walls; an arrow (triggers only) may fly as fast as it likes.
+        return body.BodyType != ABodyType.Static && body.FixtureList.Count > 0
+            && body.LinearVelocity.LengthSquared() * dt * dt > SlowStep * SlowStep;
     }
 
     /// <summary>Writes where the simulation put the body back to its object.</summary>

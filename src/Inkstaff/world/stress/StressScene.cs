@@ -1,0 +1,101 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>
+/// The stress scene "压力测试": a walled field with 100 wolf swordsmen, 100 wolf archers and 100
+/// frogs around the hero, and 100 arrows crossing it without end. It measures the frame under a
+/// crowd far larger than any map holds.
+/// </summary>
+public static class StressScene
+{
+    public const string SceneName = "压力测试";
+    /// <summary>Outside the map table's numbers, so the game's flow never mistakes it for a map.</summary>
+    public const int BuildIndex = 103;
+
+    public const int 每种敌人数 = 100, 弓箭数 = 100;
+    public const float 左 = 0f, 右 = 60f, 地面下 = 0.2f, 地面上 = 3.3f;
+    public static readonly Vector2 玩家起点 = new((左 + 右) * 0.5f, 1.6f);
+
+    /// <summary>Builds the scene's content into the active scene.</summary>
+    public static void Build(Scene scene)
+    {
+        var gm = GameManager.Instance;
+        _ = AudioManager.Instance;
+        InputContrl.Instance.F_IsOK();
+
+        Prefab.Build(Templates.Get("GameSceneController")!, null, new Vector2((左 + 右) * 0.5f, 4f),
+            root => { var box = root.GetComponent<BoxCollider2D>(); if (box != null) box.size = new Vector2(右 - 左, 8f); });
+
+        // solids live under "碰撞", where a chasing enemy's ray recognises walls
+        var solids = new GameObject("碰撞");
+        F_墙(solids, "左墙", new Vector2(左 - 0.5f, 2f), new Vector2(1f, 8f));
+        F_墙(solids, "右墙", new Vector2(右 + 0.5f, 2f), new Vector2(1f, 8f));
+        F_墙(solids, "后墙", new Vector2((左 + 右) * 0.5f, 地面上 + 0.5f), new Vector2(右 - 左, 1f));
+        F_墙(solids, "前沿", new Vector2((左 + 右) * 0.5f, 地面下 - 0.5f), new Vector2(右 - 左, 1f));
+
+        var area = Prefab.Build(Templates.Get("C_活动范围")!, null, new Vector2((左 + 右) * 0.5f, 1.75f),
+            root => root.GetComponent<BoxCollider2D>()!.size = new Vector2(右 - 左 - 2f, 2.7f));
+        area.name = "活动范围_压力";
+
+        // Three interleaved rows along the field, so every stretch of it holds every kind.
+        const float 间距 = (右 - 左 - 2f) / 每种敌人数;
+        for (int i = 0; i < 每种敌人数; i++)
+        {
+            float x = 左 + 1f + (i + 0.5f) * 间距;
+            F_敌人(EnemyTemplates.狼剑客, area.transform, new Vector2(x, 0.7f + (i % 4) * 0.15f), "狼剑客", i);
+            F_敌人(EnemyTemplates.青蛙, area.transform, new Vector2(x + 间距 / 3f, 1.7f + (i % 4) * 0.15f), "青蛙", i);
+            F_敌人(EnemyTemplates.狼弓手, null, new Vector2(x + 间距 * 2f / 3f, 2.7f + (i % 3) * 0.15f), "狼弓手", i);
+        }
+
+        var controller = new GameObject("压力测试").AddComponent<C_压力测试>();
+        var arrowTemplate = Templates.Get(EnemyTemplates.弓箭);
+        if (arrowTemplate != null)
+            for (int i = 0; i < 弓箭数; i++)
+            {
+                // alternate lanes fly left and right, spread over the depth of the field
+                var dir = i % 2 == 0 ? Vector2.UnitX : -Vector2.UnitX;
+                var at = new Vector2(左 + (i * 7.3f) % (右 - 左), 地面下 + 0.2f + (i % 10) * 0.28f);
+                var arrow = GameObject.Instantiate(arrowTemplate, at).GetComponent<C_弓箭>();
+                if (arrow != null) controller.F_加入弓箭(arrow, dir);
+            }
+
+        F_放置玩家(gm);
+    }
+
+    static void F_墙(GameObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var go = parent.AddChild(name, centre);
+        go.AddComponent<BoxCollider2D>().size = size;
+    }
+
+    static void F_敌人(string template, Transform? parent, Vector2 position, string name, int index)
+    {
+        var prefab = Templates.Get(template);
+        if (prefab == null) return;
+        // no scene number: the registry of the fallen keeps none of them
+        Prefab.Build(prefab, parent, position, root => root.name = name + index);
+    }
+
+    static void F_放置玩家(GameManager gm)
+    {
+        var pc = gm._PC;
+        if (pc == null || pc.IsDestroyed)
+        {
+            var go = GameObject.Instantiate(Templates.Get("Player")!, gm.transform);
+            pc = go.GetComponent<PlayerController>()!;
+            gm._PC = pc;
+            gm.F_注册本关卡玩家(pc);
+        }
+        pc.gameObject.SetActive(true);
+        pc.transform.position = 玩家起点;
+        if (pc._Rb2D != null) pc._Rb2D.position = 玩家起点;
+        GameManager._CanPlay = true;
+        // as when a game starts inside a map: the interface's cover is lifted at once
+        var ui = gm._UI_InGame;
+        ui.F_显示();
+        ui._CG_遮罩.alpha = 0f;
+        ui._CG_遮罩.blocksRaycasts = false;
+    }
+}

@@ -26,6 +26,8 @@ public sealed class Engine : IDisposable
     readonly List<GameObject> pendingDestroy = new(32);
     readonly List<Component> pendingComponentDestroy = new(8);
     readonly List<(GameObject go, float due)> timedDestroy = new(16);
+    readonly List<Component> activeScratch = new(64);
+    readonly List<Transform> childScratch = new(32);
     int constructionDepth;
     float fixedAccumulator;
     bool quitRequested;
@@ -245,19 +247,37 @@ public sealed class Engine : IDisposable
     {
         // Only objects whose own flag is on change their effective state with the parent.
         if (!go.activeSelf && active) return;
-        foreach (var c in go.components.ToArray())
+        // Snapshots go on shared stacks (a nested switch from an Awake pushes above this one's),
+        // so switching parts on and off in play allocates nothing.
+        int start = activeScratch.Count;
+        activeScratch.AddRange(go.components);
+        int end = activeScratch.Count;
+        try
         {
-            if (c.destroyed) continue;
-            if (c is Behaviour b)
+            for (int i = start; i < end; i++)
             {
-                if (active && !b.awoken && constructionDepth == 0) { AwakeComponent(b); continue; }
-                OnBehaviourEnabledChanged(b);
-                if (!active) Routines.OnOwnerGone(b);
+                var c = activeScratch[i];
+                if (c.destroyed) continue;
+                if (c is Behaviour b)
+                {
+                    if (active && !b.awoken && constructionDepth == 0) { AwakeComponent(b); continue; }
+                    OnBehaviourEnabledChanged(b);
+                    if (!active) Routines.OnOwnerGone(b);
+                }
+                else if (c.awoken) c.InternalActiveChanged(active);
             }
-            else if (c.awoken) c.InternalActiveChanged(active);
         }
-        foreach (var child in go.transform.children.ToArray())
-            if (child.gameObject.activeSelf) OnHierarchyActiveChanged(child.gameObject, active);
+        finally { activeScratch.RemoveRange(start, activeScratch.Count - start); }
+
+        start = childScratch.Count;
+        childScratch.AddRange(go.transform.children);
+        end = childScratch.Count;
+        try
+        {
+            for (int i = start; i < end; i++)
+                if (childScratch[i].gameObject.activeSelf) OnHierarchyActiveChanged(childScratch[i].gameObject, active);
+        }
+        finally { childScratch.RemoveRange(start, childScratch.Count - start); }
     }
 
     internal void OnLayerChanged(GameObject go) => Physics.OnLayerChanged(go);

@@ -10,8 +10,8 @@ namespace Inkstaff;
 /// </summary>
 public class C_压力测试 : Behaviour
 {
-    readonly List<C_弓箭> _List_弓箭 = new(StressScene.弓箭数);
-    bool _m原无敌;
+    readonly List<C_弓箭> _List_弓箭 = new(StressScene.ArrowCount);
+    bool _wasInvincible;
 
     /// <summary>Looses <paramref name="arrow"/> along <paramref name="dir"/> for good.</summary>
     public void F_加入弓箭(C_弓箭 arrow, Vector2 dir)
@@ -25,11 +25,11 @@ public class C_压力测试 : Behaviour
 
     protected override void Awake()
     {
-        _m原无敌 = GameManager._无敌;
+        _wasInvincible = GameManager._无敌;
         GameManager._无敌 = true;
     }
 
-    protected override void OnDestroy() => GameManager._无敌 = _m原无敌;
+    protected override void OnDestroy() => GameManager._无敌 = _wasInvincible;
 
     protected override void Update()
     {

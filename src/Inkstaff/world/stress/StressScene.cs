@@ -14,7 +14,7 @@ public static class StressScene
     /// <summary>Outside the map table's numbers, so the game's flow never mistakes it for a map.</summary>
     public const int BuildIndex = 103;
 
-    public const int 每种敌人数 = 100, 弓箭数 = 100;
+    public const int PerKind = 100, ArrowCount = 100;
     public const float 左 = 0f, 右 = 60f, 地面下 = 0.2f, 地面上 = 3.3f;
     public static readonly Vector2 玩家起点 = new((左 + 右) * 0.5f, 1.6f);
 
@@ -40,8 +40,8 @@ public static class StressScene
         area.name = "活动范围_压力";
 
         // Three interleaved rows along the field, so every stretch of it holds every kind.
-        const float 间距 = (右 - 左 - 2f) / 每种敌人数;
-        for (int i = 0; i < 每种敌人数; i++)
+        const float 间距 = (右 - 左 - 2f) / PerKind;
+        for (int i = 0; i < PerKind; i++)
         {
             float x = 左 + 1f + (i + 0.5f) * 间距;
             F_敌人(EnemyTemplates.狼剑客, area.transform, new Vector2(x, 0.7f + (i % 4) * 0.15f), "狼剑客", i);
@@ -52,7 +52,7 @@ public static class StressScene
         var controller = new GameObject("压力测试").AddComponent<C_压力测试>();
         var arrowTemplate = Templates.Get(EnemyTemplates.弓箭);
         if (arrowTemplate != null)
-            for (int i = 0; i < 弓箭数; i++)
+            for (int i = 0; i < ArrowCount; i++)
             {
                 // alternate lanes fly left and right, spread over the depth of the field
                 var dir = i % 2 == 0 ? Vector2.UnitX : -Vector2.UnitX;

@@ -372,7 +372,7 @@ def map8():
     hide_backdrop(m, '背景层远1', '背景层远', '背景层近', '前景层')
     m.controller(_夜色=True)
     # Indoors: a dark hall lit by lamps, red pillars, banners and the elder's treasures.
-    m.art('景物_远山', '墙', 16, 3.2, 40, 4.8, 9, 0.85, layer='远景')
+    m.art('景物_远山', '墙', 16, 3.2, 40, 5.8, 9, 0.85, layer='远景')
     for i, x in enumerate([2, 8, 14, 20, 26, 31]):
         m.art('景物_近景', '柱', x, 3.2, 0.7, 4.8, 160 + i, 0.6)
     for i, x in enumerate([5, 11, 17, 23, 29]):

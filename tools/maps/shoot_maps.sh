@@ -2,7 +2,8 @@
 # Screenshots of every map in play: each map is started on its own (`--scene NAME`) in a
 # virtual 1280x720 display; the hero walks right from the arrival point and a `shot` line of
 # the input script saves a picture at the start and at three points on the way.
-# Any key taps through a tutorial dialogue met on the way.
+# Any key taps through a tutorial dialogue met on the way. A window frame lasts as long as it
+# takes to draw (a slow virtual display makes long frames), so the frames of the shots are few.
 #
 #   bash tools/maps/shoot_maps.sh [OUT_DIR [FILTER]]   # default OUT_DIR: /tmp/inkstaff-shots
 #
@@ -33,11 +34,11 @@ for entry in "${MAPS[@]}"; do
   {
     echo "80 shot $OUT/${num}_${name}_1.png"
     echo "90 down D"
-    for f in $(seq 100 25 600); do echo "$f tap Enter"; done
-    echo "220 shot $OUT/${num}_${name}_2.png"
-    echo "360 shot $OUT/${num}_${name}_3.png"
-    echo "520 shot $OUT/${num}_${name}_4.png"
-    echo "530 quit"
+    for f in $(seq 95 10 175); do echo "$f tap Enter"; done
+    echo "115 shot $OUT/${num}_${name}_2.png"
+    echo "145 shot $OUT/${num}_${name}_3.png"
+    echo "175 shot $OUT/${num}_${name}_4.png"
+    echo "180 quit"
   } > "$script"
   ( cd "$work" && xvfb-run -a -s "-screen 0 1280x720x24" \
       dotnet run --no-build --project "$ROOT/src/Inkstaff.App" -- \

@@ -83,10 +83,12 @@ internal static class AppHost
         Log.Info($"Inkstaff {AppInfo.Version}{(options.Headless ? " headless" : "")}, seed {seed}");
 
         IPlatformBackend backend;
+        IDesktopWindow? desktopWindow = null;
         if (options.Headless) backend = new HeadlessBackend(new NullAudioBackend());
         else
         {
-            var window = new RaylibBackend(RaylibAudio.TryCreate());
+            var (width, height) = WindowSettings.Size();
+            var window = new RaylibBackend(RaylibAudio.TryCreate(), width, height);
             if (!window.IsWindowReady)
             {
                 // The backend has said why; without a window there is nothing to play in.
@@ -95,11 +97,14 @@ internal static class AppHost
                 return 1;
             }
             backend = window;
+            desktopWindow = new RaylibDesktopWindow(window);
         }
         using var engine = new Engine(backend);
         if (options.SaveStress) return SaveStress.Run(engine, options.Frames);
 
         GamepadDefaults.Apply();
+        // The pad's buttons follow the actions to the keys the player chose.
+        KeyBindings.F_读取();
         GameBoot.Register(engine);
         if (options.Soak > 0) return SoakRun.Run(engine, options.Soak, seed);
         DemoScene.Register(engine);
@@ -122,20 +127,22 @@ internal static class AppHost
             return 1;
         }
 
+        var desktop = new DesktopShell(engine, desktopWindow);
+        desktop.RestoreFullscreen();
         var profiler = options.Profile ? new FrameProfiler() : null;
-        RunFrames(engine, options.Frames, player, profiler);
-        if (profiler != null) Log.Info(profiler.Report());
+        RunFrames(engine, options.Frames, player, profiler, desktop);
+        if (profiler != null) { foreach (var line in profiler.Extras()) Log.Info(line); Log.Info(profiler.Report()); }
         bot?.Stop();
         Log.Info($"stopped after {engine.Frame} frames");
         return bot?.ExitCode ?? 0;
     }
 
     /// <summary>
-    /// The frame loop: the backend's frame clock, one engine frame, the script's screenshots once
-    /// the frame is drawn, then presenting. Written out here (not Engine.Run) so the profiler
+    /// The frame loop: the backend's frame clock, one engine frame, the desktop keys and window
+    /// bookkeeping, the script's screenshots once the frame is drawn, then presenting. Written out here (not Engine.Run) so the profiler
     /// can time exactly the engine's frame.
     /// </summary>
-    static void RunFrames(Engine engine, int maxFrames, ScriptedInput? player, FrameProfiler? profiler)
+    static void RunFrames(Engine engine, int maxFrames, ScriptedInput? player, FrameProfiler? profiler, DesktopShell desktop)
     {
         var backend = engine.Backend;
         while (!engine.QuitRequested && (maxFrames <= 0 || engine.Frame < maxFrames))
@@ -144,6 +151,7 @@ internal static class AppHost
             profiler?.Begin();
             engine.RunFrame(dt);
             profiler?.End();
+            desktop.AfterFrame();
             player?.AfterFrame();
             backend.EndFrame();
         }

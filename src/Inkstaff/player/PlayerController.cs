@@ -13,8 +13,15 @@ public partial class PlayerController : Behaviour, IBeAttack
 {
     public StateType_Player 当前状态_仅显示;
 
-    public const Key _Key_交互 = Key.E, _Key_饮酒 = Key.R, _Key_定身 = Key.U, _Key_跳跃 = Key.I,
-        _Key_棍花 = Key.O, _Key_轻棍 = Key.J, _Key_重棍 = Key.K, _Key_翻滚 = Key.L;
+    // The keys the states read; the player can rebind them in the menu's settings.
+    public static Key _Key_交互 => KeyBindings.F_Get(Enum_键位.交互);
+    public static Key _Key_饮酒 => KeyBindings.F_Get(Enum_键位.饮酒);
+    public static Key _Key_定身 => KeyBindings.F_Get(Enum_键位.定身);
+    public static Key _Key_跳跃 => KeyBindings.F_Get(Enum_键位.跳跃);
+    public static Key _Key_棍花 => KeyBindings.F_Get(Enum_键位.棍花);
+    public static Key _Key_轻棍 => KeyBindings.F_Get(Enum_键位.轻棍);
+    public static Key _Key_重棍 => KeyBindings.F_Get(Enum_键位.重棍);
+    public static Key _Key_翻滚 => KeyBindings.F_Get(Enum_键位.翻滚);
 
     public AudioClip? _AudioC_轻击, _AudioC_重击, _AudioC_定身, _AudioC_蓄力时, _AudioC_蓄力加豆子时, _AudioC_喝药时,
         _AudioC_升级, _AudioC_跳跃, _AudioC_完美闪避1, _AudioC_完美闪避2, _AudioC_死亡, _AudioC_力竭;

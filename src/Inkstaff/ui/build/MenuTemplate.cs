@@ -72,6 +72,7 @@ public static class MenuTemplate
         menu._Slider_音乐 = music;
         menu._Slider_音效 = sfx;
         menu._调息休整视图 = v;
+        UI_键位设置.F_搭建(root, view, v);
     }
 
     static void BuildSupport(GameObject root, UI_MainMenu menu)

@@ -6,23 +6,24 @@ namespace Inkstaff;
 /// <summary>The teaching page's text: the keyboard keys, the touch controls and whatever the gamepad has been given.</summary>
 public static class C_操作说明
 {
-    static readonly (Key key, string 动作)[] 按键 =
+    // The keys are read when the page is filled: the player may have rebound them in the settings.
+    static readonly (Enum_键位 键位, string 动作)[] 按键 =
     {
-        (PlayerController._Key_轻棍, "轻棍（连按三段）"),
-        (PlayerController._Key_重棍, "重棍（按住蓄力，松开释放）"),
-        (PlayerController._Key_翻滚, "翻滚（时机恰好为完美闪避）"),
-        (PlayerController._Key_跳跃, "跳跃"),
-        (PlayerController._Key_棍花, "棍花（按住，可挡箭矢）"),
-        (PlayerController._Key_饮酒, "饮酒"),
-        (PlayerController._Key_定身, "定身术"),
-        (PlayerController._Key_交互, "上香 / 打坐"),
+        (Enum_键位.轻棍, "轻棍（连按三段）"),
+        (Enum_键位.重棍, "重棍（按住蓄力，松开释放）"),
+        (Enum_键位.翻滚, "翻滚（时机恰好为完美闪避）"),
+        (Enum_键位.跳跃, "跳跃"),
+        (Enum_键位.棍花, "棍花（按住，可挡箭矢）"),
+        (Enum_键位.饮酒, "饮酒"),
+        (Enum_键位.定身, "定身术"),
+        (Enum_键位.交互, "上香 / 打坐"),
     };
 
     /// <summary>The keyboard column.</summary>
     public static string F_键盘()
     {
         var sb = new StringBuilder("键盘\nA D 或左右方向键  走动\nW S 或上下方向键  纵深\n");
-        for (int i = 0; i < 按键.Length; i++) sb.Append(按键[i].key).Append("  ").Append(按键[i].动作).Append('\n');
+        for (int i = 0; i < 按键.Length; i++) sb.Append(KeyBindings.F_Get(按键[i].键位)).Append("  ").Append(按键[i].动作).Append('\n');
         sb.Append("Esc  暂停 / 继续");
         return sb.ToString();
     }
@@ -60,7 +61,7 @@ public static class C_操作说明
 
     static string? F_动作(Key key)
     {
-        for (int i = 0; i < 按键.Length; i++) if (按键[i].key == key) return 按键[i].动作;
+        for (int i = 0; i < 按键.Length; i++) if (KeyBindings.F_Get(按键[i].键位) == key) return 按键[i].动作;
         return key == Key.Escape ? "暂停 / 继续" : null;
     }
 }

@@ -66,7 +66,8 @@ public class UI_MainMenu : Behaviour
 
     protected override void Update()
     {
-        if (_调息休整视图 != null && _调息休整视图._Is打开 && Input.GetKeyDown(Key.Escape)) F_调戏休整();
+        // Escape while the key list awaits a key only cancels that wait.
+        if (_调息休整视图 != null && _调息休整视图._Is打开 && Input.GetKeyDown(Key.Escape) && !UI_键位设置.F_占用Esc) F_调戏休整();
     }
 
     protected override void OnDestroy()

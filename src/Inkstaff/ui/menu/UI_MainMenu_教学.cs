@@ -20,6 +20,11 @@ public class UI_MainMenu_教学 : Behaviour
         _CG.transform.localScale = Vector2.Zero;
         _IsLook = false;
         _Btn_教学?.onClick.AddListener(F_切换);
+        F_填入全部();
+    }
+
+    void F_填入全部()
+    {
         F_填入(_Text_键盘, C_操作说明.F_键盘());
         F_填入(_Text_触屏与手柄, C_操作说明.F_触屏与手柄());
     }
@@ -43,6 +48,8 @@ public class UI_MainMenu_教学 : Behaviour
     public void F_切换()
     {
         float e = _IsLook ? 0f : 1f;
+        // Keys may have been rebound in the settings since the page was filled.
+        if (!_IsLook) F_填入全部();
         Tween.KillAll(_CG);
         Tween.KillAll(_CG.transform);
         _CG.TweenAlpha(e, 渐变时间).SetRealTime();

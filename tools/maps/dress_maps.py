@@ -212,9 +212,11 @@ def map2():
         kind = '竹' if i % 3 == 1 else '松'
         m.art('景物_近景', kind, x, 3.15, 2.0 + 0.4 * (i % 2), 3.6 + 0.6 * (i % 3), 40 + i, 0.65)
     forest_floor(m, ink=0.45)
-    meditation(m, 6.0)
+    # The earth god waits by the meditation spot and vanishes as the hero comes near (no dialogue).
+    m.rect('世界', '土地现身', 'C_教程', 4.6, 1.75, 1.2, 2.9, _Enum_教程类型='Null')
+    meditation(m, 6.5)
     m.art('景物', '石灯', 4.2, 3.0, 0.6, 1.3, 5, 0.6)
-    m.art('景物', '石灯', 7.8, 3.0, 0.6, 1.3, 6, 0.6)
+    m.art('景物', '石灯', 8.6, 3.0, 0.6, 1.3, 6, 0.6)
     m.rock('岩1', 13.0, 2.8, 2.6, 1.2, 11)
     m.rock('岩2', 23.5, 0.7, 1.4, 0.7, 13, 0.8)
     area(m, '活动范围1', 10, 20)

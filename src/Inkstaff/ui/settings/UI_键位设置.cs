@@ -108,6 +108,8 @@ public class UI_键位设置 : Behaviour
     void F_等待(int 动作)
     {
         if (!_Is打开 || _等待中 == 动作) return;
+        // While a key is awaited, Enter and Space on the focused row are that key, not a new choice of row.
+        if (_等待中 >= 0 && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))) return;
         _等待中 = 动作;
         _s等待中 = true;
         _等待开始帧 = Time.frameCount;

@@ -151,6 +151,20 @@ public abstract class C_敌人AI_Base<TStateName, TState> : Behaviour, IBeAttack
     /// <summary>The remembered player's position, or the enemy's own when it never saw one.</summary>
     public Vector2 F_玩家位置() => _Tsf_玩家 != null ? _Tsf_玩家.position : (Vector2)transform.position;
 
+    /// <summary>
+    /// Waits <paramref name="seconds"/> of unfrozen frame time: frozen frames do not count, so a
+    /// freeze lengthens the wait by its own time. Checked before each frame is counted.
+    /// </summary>
+    public IEnumerator F_定身外等待(float seconds)
+    {
+        float t = 0f;
+        while (t < seconds)
+        {
+            if (!_Is被定) t += Time.deltaTime;
+            yield return null;
+        }
+    }
+
     #endregion
 
     #region sight

@@ -159,12 +159,28 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
 
     #endregion
 
-    #region facing and moving, shared by the states
+    #region facing, moving and striking, shared by the states
 
     /// <summary>Faces a point: the unflipped boss looks left, so scale x is +1 when the point lies to the left.</summary>
     public void F_面向(float x)
     {
         transform.localScale = new Vector2(x < transform.position.X ? 1f : -1f, 1f);
+    }
+
+    /// <summary>Stops, then sets off towards the player at <paramref name="speed"/> (0: only stops) and faces it.</summary>
+    public void F_冲向玩家(float speed)
+    {
+        _Rb2D.velocity = Vector2.Zero;
+        var p = F_玩家位置();
+        _Rb2D.velocity = speed * EnemyRandom.Dir(transform.position, p);
+        F_面向(p.X);
+    }
+
+    /// <summary>Arms the hit box with a move's damage (a factor of the boss's attack) and knockback.</summary>
+    public void F_设置攻击判断(in ItemSO_Data_Enemy_招式 招式)
+    {
+        _C_攻击判断._伤害 = 招式._伤害系数 * _Data._Atk;
+        _C_攻击判断._击退力度 = 招式._击退力度;
     }
 
     #endregion

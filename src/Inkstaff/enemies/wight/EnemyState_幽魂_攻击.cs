@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Inkstaff.Platform;
 
 namespace Inkstaff;
@@ -12,7 +11,7 @@ namespace Inkstaff;
 /// </summary>
 public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
 {
-    public ItemSO_Data_金池招式系数 _系数Data;
+    public ItemSO_Data_金池招式系数 _系数Data = MyDataManager.Instance._Data_Enemy._Data_金池招式系数;
     public readonly List<string> _List_攻击名称 = new() { "龟派气功_蓄力", "双峰贯耳", "磕头", "震荡波_一段", "扫地" };
     public Coroutine? _Cor_攻击;
     public int _连击次数;
@@ -26,20 +25,12 @@ public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
     const float 突进冲力 = 10f;
     const float 冲力倍率 = 4f;
 
-    public EnemyState_幽魂_攻击()
-    {
-        _系数Data = MyDataManager.Instance._Data_Enemy._Data_金池招式系数;
-    }
-
     public override void OnEnter() => F_攻击();
 
     public override void OnExit()
     {
-        if (_Cor_攻击 != null)
-        {
-            _Mono.StopCoroutine(_Cor_攻击);
-            _Cor_攻击 = null;
-        }
+        _Mono.StopCoroutine(_Cor_攻击);
+        _Cor_攻击 = null;
         _Mono._GO_激光蓄力特效?.SetActive(false);
         _Mono._GO_激光特效?.SetActive(false);
     }
@@ -85,39 +76,15 @@ public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
     }
 
     /// <summary>Turns to the player and lunges at it (冲力 0: stops and turns).</summary>
-    public void F_攻击朝向和冲力(float 冲力)
-    {
-        var rb = _Mono._Rb2D;
-        rb.velocity = Vector2.Zero;
-        var p = _Mono.F_玩家位置();
-        var u = EnemyRandom.Dir(_Mono.transform.position, p);
-        rb.velocity = 冲力 * 冲力倍率 * u;
-        _Mono.F_面向(p.X);
-    }
-
-    /// <summary>Arms the boss's hit box with a move's damage and knockback.</summary>
-    public void F_设置攻击判断(in ItemSO_Data_Enemy_招式 招式)
-    {
-        var box = _Mono._C_攻击判断;
-        box._伤害 = 招式._伤害系数 * _Mono._Data._Atk;
-        box._击退力度 = 招式._击退力度;
-    }
+    public void F_攻击朝向和冲力(float 冲力) => _Mono.F_冲向玩家(冲力 * 冲力倍率);
 
     /// <summary>Waits <see cref="EnemyStateBase_幽魂._Timer"/> seconds of unfrozen time.</summary>
-    IEnumerator Cor_等待()
-    {
-        float t = 0f;
-        while (t < _Timer)
-        {
-            if (!_Mono._Is被定) t += Time.deltaTime;
-            yield return null;
-        }
-    }
+    IEnumerator Cor_等待() => _Mono.F_定身外等待(_Timer);
 
     IEnumerator Cor_单段招式(ItemSO_Data_Enemy_招式 招式, float? 冲力, string clip, bool 有后续)
     {
         yield return null;
-        F_设置攻击判断(招式);
+        _Mono.F_设置攻击判断(招式);
         if (冲力.HasValue) F_攻击朝向和冲力(冲力.Value);
         _Timer = _Mono.F_AniTime(clip);
         _Mono._Ani.Play(clip);
@@ -137,7 +104,7 @@ public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
     public IEnumerator Cor_龟派气功(bool 有后续)
     {
         yield return null;
-        F_设置攻击判断(_系数Data._龟派气功_释放);
+        _Mono.F_设置攻击判断(_系数Data._龟派气功_释放);
         F_攻击朝向和冲力(0f);
 
         _Timer = Rand.Range(0.3f, 2.0f);
@@ -159,7 +126,7 @@ public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
     public IEnumerator Cor_震荡波四连()
     {
         yield return null;
-        F_设置攻击判断(_系数Data._震荡波_四连);
+        _Mono.F_设置攻击判断(_系数Data._震荡波_四连);
         _Timer = _Mono.F_AniTime("震荡波_四连");
         _Mono._Ani.Play("震荡波_四连");
         yield return Cor_等待();

@@ -33,6 +33,8 @@ public sealed class AutoPlayer
     int _dialoguePresses = -1;
     // a map left with a bell or a boss behind (a knock-back into its passage) is gone back to
     int _businessOn = -1, _returnTo = -1;
+    int _provoked;
+    float _lastHealth = -1f;
     float _seenExp, _seenBossHP = -1f;
 
     /// <summary>0 once the journey is complete, <see cref="放弃退出码"/> once the bot gave up, -1 while it plays.</summary>
@@ -138,8 +140,15 @@ public sealed class AutoPlayer
         _businessOn = business ? map : -1;
         if (_returnTo == map && !business) _returnTo = -1;
 
+        // a hit from out of sight: whoever shoots from afar is sought out for a while
+        float health = pc._Curr生命;
+        if (_lastHealth >= 0f && health < _lastHealth) _provoked = BotTuning.受击交战帧数;
+        _lastHealth = health;
+        if (_provoked > 0) _provoked--;
+        float range = _provoked > 0 ? BotTuning.受击交战距离X : BotTuning.交战距离X;
+
         // what is in the way comes first
-        if (_sight.FoeToFight(pos) is { } foe)
+        if (_sight.FoeToFight(pos, range) is { } foe)
         {
             F_目标(BotGoal.Fight);
             _fighter.Fight(_input, _nav, pc, foe);
@@ -181,7 +190,7 @@ public sealed class AutoPlayer
             return;
         }
         // a boss that still stands, wherever it is in its room
-        if (_sight.FoeToFight(pos, anyReach: true) is { } boss && BotFoes.IsBoss(boss))
+        if (_sight.FoeToFight(pos, range, anyReach: true) is { } boss && BotFoes.IsBoss(boss))
         {
             F_目标(BotGoal.Boss);
             _fighter.Fight(_input, _nav, pc, boss);
@@ -208,9 +217,12 @@ public sealed class AutoPlayer
     {
         var centre = (shrine._Pos1 + shrine._Pos2) * 0.5f;
         if (shrine._Pos1 == shrine._Pos2) centre = shrine.transform.position;
-        _nav.Steer(_input, pos, centre, 0.4f, 0.3f);
+        bool there = _nav.Steer(_input, pos, centre, 0.4f, 0.3f);
         var prompt = shrine._ItemUI_存档点;
         if (prompt == null || !prompt._可见性 || _sincePress < BotTuning.重试间隔) return false;
+        // only standing still: while the cover fades the body keeps the speed it had, and a
+        // hero still running or rolling can slide on into a passage zone
+        if (!there || pc.当前状态_仅显示 != StateType_Player.正常移动 || pc._Rb2D.velocity.Length() > BotTuning.静止速度) return false;
         if (!_input.Tap(PlayerController._Key_交互)) return false;
         _sincePress = 0;
         Log.Info($"bot: incense at the shrine of map {_sight.MapID} frame={_frames}");
@@ -287,6 +299,8 @@ public sealed class AutoPlayer
                 Log.Info($"bot: map {_seenMap} was left with a bell or a boss behind; going back frame={_frames}");
             }
             _businessOn = -1;
+            _lastHealth = -1f;
+            _provoked = 0;
             _seenMap = map;
             _doorRests = 0;
             _fighter.Reset();

@@ -12,13 +12,14 @@ public sealed class BotFighter
 {
     int _sinceAttack = 999, _sinceSpell = 999;
     float _lastHealth = -1f;
-    bool _wantRoll;
+    bool _wantRoll, _rollAimed;
 
     /// <summary>Forgets the last health seen (a rest, a revival or a new map restores it).</summary>
     public void Reset()
     {
         _lastHealth = -1f;
         _wantRoll = false;
+        _rollAimed = false;
     }
 
     /// <summary>Fights <paramref name="foe"/> this frame.</summary>
@@ -28,14 +29,15 @@ public sealed class BotFighter
         bool hittable = BotFoes.IsHittable(foe);
         // the spell first: in the same frame a strike's key would win over it
         if (hittable && BotFoes.IsBoss(foe) && F_定身(input, pc, at)) return;
-        Strike(input, nav, pc, at, BotFoes.HalfWidth(foe), hittable);
+        Strike(input, nav, pc, at, BotFoes.HalfWidth(foe), hittable, rollAway: true);
     }
 
     /// <summary>
     /// Stands beside a body of half width <paramref name="halfWidth"/> whose feet are at
     /// <paramref name="at"/> and strikes it (when <paramref name="strike"/>); true when a press went out.
+    /// A hurt hero rolls away from it (<paramref name="rollAway"/>, a foe) or on towards it (a bell: the blow came from elsewhere).
     /// </summary>
-    public bool Strike(BotInput input, BotNavigator nav, PlayerController pc, Vector2 at, float halfWidth, bool strike = true)
+    public bool Strike(BotInput input, BotNavigator nav, PlayerController pc, Vector2 at, float halfWidth, bool strike = true, bool rollAway = false)
     {
         _sinceAttack++;
         _sinceSpell++;
@@ -49,8 +51,12 @@ public sealed class BotFighter
         bool free = state == StateType_Player.正常移动;
         if (_wantRoll && (free || F_连段中(state)) && pc._Curr气力 >= BotTuning.翻滚气力)
         {
+            // the roll follows the last movement, so the way is set one frame before the key
+            float towards = pos.X <= at.X ? 1f : -1f;
+            input.H = rollAway ? -towards : towards;
+            if (!_rollAimed) { _rollAimed = true; return false; }
+            _rollAimed = false;
             _wantRoll = false;
-            input.H = pos.X <= at.X ? -1f : 1f;
             input.Tap(PlayerController._Key_翻滚);
             return true;
         }

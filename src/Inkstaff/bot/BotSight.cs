@@ -68,10 +68,10 @@ public sealed class BotSight
 
     /// <summary>
     /// The foe to fight now, or null: the nearest standing foe that a blow can reach at the
-    /// moment; minions only within <see cref="BotTuning.交战距离X"/>, jars only when in the way,
+    /// moment; minions only within <paramref name="rangeX"/> along x, jars only when in the way,
     /// a boss wherever it is. With <paramref name="anyReach"/> a boss that cannot be struck now also counts.
     /// </summary>
-    public IBeAttack? FoeToFight(Vector2 from, bool anyReach = false)
+    public IBeAttack? FoeToFight(Vector2 from, float rangeX = BotTuning.交战距离X, bool anyReach = false)
     {
         _struck.Clear();
         GameObject.FindAll(_struck);
@@ -85,7 +85,7 @@ public sealed class BotSight
             var p = BotFoes.Position(f);
             float dx = MathF.Abs(p.X - from.X);
             if (BotFoes.IsJar(f)) { if (Vector2.Distance(p, from) > BotTuning.罐子距离) continue; }
-            else if (!BotFoes.IsBoss(f) && dx > BotTuning.交战距离X) continue;
+            else if (!BotFoes.IsBoss(f) && dx > rangeX) continue;
             float d = Vector2.Distance(p, from);
             if (d < bestD) { bestD = d; best = f; }
         }

@@ -30,12 +30,17 @@ public static class BotTuning
     /// <summary>Frames of pushing with less than <see cref="卡住位移"/> of movement that count as stuck.</summary>
     public const int 卡住帧数 = 30;
     public const float 卡住位移 = 0.08f;
+    /// <summary>Speed under which the hero counts as standing still (before pressing E at a shrine).</summary>
+    public const float 静止速度 = 0.3f;
     /// <summary>Frames of stepping aside in depth to get round what blocks the way.</summary>
     public const int 绕行帧数 = 40;
 
     // ---- fighting ----
     /// <summary>Minions this close along x are fought before walking on.</summary>
     public const float 交战距离X = 7f;
+    /// <summary>After a hit, for this many frames, minions this far are fought too: whoever shoots from afar is sought out.</summary>
+    public const float 受击交战距离X = 16f;
+    public const int 受击交战帧数 = 60 * 10;
     /// <summary>Jars this close are struck (they are in the way).</summary>
     public const float 罐子距离 = 2.2f;
     /// <summary>Body half width assumed for a foe without a box.</summary>

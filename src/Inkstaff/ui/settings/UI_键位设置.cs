@@ -180,26 +180,27 @@ public class UI_键位设置 : Behaviour
     // ---- the template ----
 
     static readonly Vector2 C = new(0.5f, 0.5f), TL = new(0f, 0f), TR = new(1f, 0f), TC = new(0.5f, 0f), BC = new(0.5f, 1f);
-    const float 行高 = 44f;
+    const float 行高 = 40f, 首行 = 58f;
 
     /// <summary>Builds the list on the menu's canvas and its "键位" button in the corner of the settings view.</summary>
     public static UI_键位设置 F_搭建(GameObject menuRoot, GameObject settingsView, C_调息休整视图 view)
     {
         var open = UiKit.Button(settingsView, "Btn_键位", "键位", TR, TR, new(-12f, 12f), new(84f, 38f), 22f);
         int n = KeyBindings.Count;
-        var size = new Vector2(380f, 70f + n * 行高 + 110f);
-        var page = UiKit.Paper(menuRoot, "键位设置", C, new(1f, 0.5f), new(-160f, 40f), size, 0.97f, raycast: true);
+        // Left of the menu buttons, clear of the title and of the credits below.
+        var size = new Vector2(380f, 首行 + n * 行高 + 92f);
+        var page = UiKit.Paper(menuRoot, "键位设置", C, new(1f, 0.5f), new(-160f, -10f), size, 0.97f, raycast: true);
         var group = page.AddComponent<UIPanelGroup>();
         UiKit.Text(page, "标题", "键位", 28f, TC, TC, new(0f, 14f), new(340f, 36f), TextAlign.Center);
         var rows = new UIButton[n];
         for (int i = 0; i < n; i++)
         {
-            float y = 64f + i * 行高;
+            float y = 首行 + i * 行高;
             var 动作 = (Enum_键位)i;
-            UiKit.Text(page, "名_" + 动作, F_名称(动作), 22f, TL, new(0f, 0f), new(30f, y + 6f), new(170f, 28f), TextAlign.Left);
-            rows[i] = UiKit.Button(page, "Btn_" + 动作, KeyBindings.F_Get(动作).ToString(), TL, new(0f, 0f), new(210f, y), new(140f, 38f), 22f);
+            UiKit.Text(page, "名_" + 动作, F_名称(动作), 22f, TL, new(0f, 0f), new(30f, y + 4f), new(170f, 28f), TextAlign.Left);
+            rows[i] = UiKit.Button(page, "Btn_" + 动作, KeyBindings.F_Get(动作).ToString(), TL, new(0f, 0f), new(210f, y), new(140f, 36f), 22f);
         }
-        float by = 64f + n * 行高 + 6f;
+        float by = 首行 + n * 行高 + 6f;
         var reset = UiKit.Button(page, "Btn_恢复默认", "恢复默认", TL, new(0f, 0f), new(30f, by), new(150f, 40f), 22f);
         var close = UiKit.Button(page, "Btn_关闭", "关闭", TL, new(0f, 0f), new(200f, by), new(150f, 40f), 22f);
         var hint = UiKit.Text(page, "提示", 提示_空, 18f, BC, BC, new(0f, -14f), new(340f, 24f), TextAlign.Center, InkPalette.墨灰2);

@@ -32,7 +32,8 @@ public sealed class AutoPlayer
     readonly HashSet<string> _seenDefeated = new();
     int _dialoguePresses = -1;
     // a map left with a bell or a boss behind (a knock-back into its passage) is gone back to
-    int _businessOn = -1, _returnTo = -1;
+    int _businessOn = -1;
+    readonly SortedSet<int> _leftBehind = new();
     int _provoked;
     float _lastHealth = -1f;
     float _seenExp, _seenBossHP = -1f;
@@ -135,10 +136,11 @@ public sealed class AutoPlayer
         var table = _sight.Table;
         if (BotJourney.Complete(record, table)) { F_完成(); return; }
 
+        (_nav.SafeMinX, _nav.SafeMaxX) = _sight.ClearOfZones(pos, BotTuning.传送区边距);
         var bell = _sight.UnrungBell();
         bool business = bell != null || _sight.LiveBoss() != null;
         _businessOn = business ? map : -1;
-        if (_returnTo == map && !business) _returnTo = -1;
+        if (!business) _leftBehind.Remove(map);
 
         // a hit from out of sight: whoever shoots from afar is sought out for a while
         float health = pc._Curr生命;
@@ -172,10 +174,10 @@ public sealed class AutoPlayer
             return;
         }
         // back to a map left too early
-        if (_returnTo >= 1 && _returnTo != map)
+        if (_leftBehind.Count > 0 && _leftBehind.Min != map)
         {
             F_目标(BotGoal.Back);
-            F_过传送(pos, map, _returnTo < map ? map - 1 : map + 1);
+            F_过传送(pos, map, _leftBehind.Min < map ? map - 1 : map + 1);
             return;
         }
         // the temple door decides at load: once the bells have rung, a rest reloads it open
@@ -209,7 +211,7 @@ public sealed class AutoPlayer
         if (zone == null) { F_放弃(point > 0 ? $"passage point {point} is not in the map" : $"no passage leads to map {to}"); return; }
         var box = zone.GetComponent<Collider2D>();
         var target = box != null ? box.worldCenter : (Vector2)zone.transform.position;
-        _nav.Steer(_input, pos, new Vector2(target.X, (BotTuning.最低Y + BotTuning.最高Y) * 0.5f), 0.05f, 0.6f);
+        _nav.Steer(_input, pos, new Vector2(target.X, (BotTuning.最低Y + BotTuning.最高Y) * 0.5f), 0.05f, 0.6f, intoZone: true);
     }
 
     /// <summary>Walks into the shrine's area and presses E once its prompt shows; true when E went out.</summary>
@@ -295,7 +297,7 @@ public sealed class AutoPlayer
             else Log.Info($"bot: back on map {map} frame={_frames}");
             if (_businessOn == _seenMap && _seenMap >= 1)
             {
-                _returnTo = _seenMap;
+                _leftBehind.Add(_seenMap);
                 Log.Info($"bot: map {_seenMap} was left with a bell or a boss behind; going back frame={_frames}");
             }
             _businessOn = -1;

@@ -53,7 +53,11 @@ public sealed class BotFighter
         {
             // the roll follows the last movement, so the way is set one frame before the key
             float towards = pos.X <= at.X ? 1f : -1f;
-            input.H = rollAway ? -towards : towards;
+            float way = rollAway ? -towards : towards;
+            // never towards a passage: a roll carries on past where it was aimed
+            float end = pos.X + way * BotTuning.翻滚距离;
+            if (end < nav.SafeMinX || end > nav.SafeMaxX) way = -way;
+            input.H = way;
             if (!_rollAimed) { _rollAimed = true; return false; }
             _rollAimed = false;
             _wantRoll = false;

@@ -14,6 +14,12 @@ public sealed class BotNavigator
     int _pushFrames, _detourLeft, _stuckCount;
     float _detourV;
 
+    /// <summary>
+    /// The stretch of the map clear of its passage zones (with a margin): targets are kept inside
+    /// it unless a steer asks for a zone, so a fight next to a passage does not step into it.
+    /// </summary>
+    public float SafeMinX = float.MinValue, SafeMaxX = float.MaxValue;
+
     /// <summary>How many stuck checks in a row found no movement.</summary>
     public int StuckCount => _stuckCount;
 
@@ -29,9 +35,10 @@ public sealed class BotNavigator
     public static float ClampDepth(float y) => Math.Clamp(y, BotTuning.最低Y, BotTuning.最高Y);
 
     /// <summary>Sets the axes towards <paramref name="target"/>; true (and no axes) once the hero is there.</summary>
-    public bool Steer(BotInput input, Vector2 pos, Vector2 target, float tolX = BotTuning.到达X, float tolY = BotTuning.到达Y)
+    public bool Steer(BotInput input, Vector2 pos, Vector2 target, float tolX = BotTuning.到达X, float tolY = BotTuning.到达Y, bool intoZone = false)
     {
         target.Y = ClampDepth(target.Y);
+        if (!intoZone && SafeMinX <= SafeMaxX) target.X = Math.Clamp(target.X, SafeMinX, SafeMaxX);
         float dx = target.X - pos.X, dy = target.Y - pos.Y;
         bool needX = MathF.Abs(dx) > tolX, needY = MathF.Abs(dy) > tolY;
         if (!needX && !needY)

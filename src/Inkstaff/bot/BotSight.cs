@@ -116,6 +116,27 @@ public sealed class BotSight
         return found;
     }
 
+    /// <summary>
+    /// The stretch along x between the passage zones at the two ends of the map, each kept
+    /// <paramref name="margin"/> away; the whole line when there are none.
+    /// </summary>
+    public (float min, float max) ClearOfZones(Vector2 from, float margin)
+    {
+        _zones.Clear();
+        GameObject.FindAll(_zones);
+        float min = float.MinValue, max = float.MaxValue;
+        for (int i = 0; i < _zones.Count; i++)
+        {
+            var box = _zones[i].GetComponent<Collider2D>();
+            if (box == null) continue;
+            var (lo, hi) = box.bounds;
+            if (hi.X <= from.X) min = MathF.Max(min, hi.X + margin);
+            else if (lo.X >= from.X) max = MathF.Min(max, lo.X - margin);
+        }
+        _zones.Clear();
+        return (min, max);
+    }
+
     /// <summary>The shrine of this map, or null.</summary>
     public C_土地庙? Shrine()
     {

@@ -30,6 +30,8 @@ public static class BotTuning
     /// <summary>Frames of pushing with less than <see cref="卡住位移"/> of movement that count as stuck.</summary>
     public const int 卡住帧数 = 30;
     public const float 卡住位移 = 0.08f;
+    /// <summary>Distance kept from a passage zone the bot is not walking into.</summary>
+    public const float 传送区边距 = 0.8f;
     /// <summary>Speed under which the hero counts as standing still (before pressing E at a shrine).</summary>
     public const float 静止速度 = 0.3f;
     /// <summary>Frames of stepping aside in depth to get round what blocks the way.</summary>
@@ -57,6 +59,8 @@ public static class BotTuning
     public const float 喝酒血量 = 0.4f;
     /// <summary>Stamina a roll needs before the bot tries one.</summary>
     public const float 翻滚气力 = 25f;
+    /// <summary>How far a roll carries the hero, a little over.</summary>
+    public const float 翻滚距离 = 4.5f;
     /// <summary>Frames between immobilize-spell tries against a boss.</summary>
     public const int 定身间隔 = 60 * 8;
     /// <summary>Distance at which the immobilize spell is worth casting at a boss.</summary>

@@ -7,8 +7,8 @@ namespace Inkstaff.App;
 /// The soak ("--soak N"): N headless frames of seeded random play over every map, switching
 /// maps through the game's own passage and respawn requests and going back to the main menu
 /// every few maps. At every menu visit after the first round of maps (the warm-up) the live
-/// scene objects, tweens, routines and UI widgets must be back at exactly the figures of the
-/// first such visit, and the managed heap after a full collection within a small bound of it.
+/// scene objects, tweens, routines and UI widgets must be back at the figures of the first such
+/// visit (or lower: that visit may still have held a timer), and the managed heap after a full collection within a small bound of it.
 /// A fault logged by any component, routine or tween counts as a failure.
 /// </summary>
 internal sealed class SoakRun
@@ -170,6 +170,7 @@ internal sealed class SoakRun
             return;
         }
         maxMemory = Math.Max(maxMemory, lastMemory);
+        if (engine.UI.WidgetCount > now.Widgets) faults.Add($"menu visit {menuVisits} at frame {engine.Frame}: the UI system counts {engine.UI.WidgetCount} widgets, the scenes hold {now.Widgets}");
         if (!AtMost(now, baseline.Value)) faults.Add($"menu visit {menuVisits} at frame {engine.Frame}: {now}, baseline {baseline}");
         // The baseline visit may itself have held a longer-lived timer: the lowest figures are the baseline.
         else baseline = now;
@@ -177,7 +178,30 @@ internal sealed class SoakRun
             faults.Add($"menu visit {menuVisits} at frame {engine.Frame}: heap {lastMemory} bytes, {lastMemory - baselineMemory} over the warm-up's {baselineMemory}");
     }
 
-    Counts Now() => new(engine.ObjectCount, engine.Tweens.Count, engine.RoutineCount, engine.UI.WidgetCount);
+    Counts Now() => new(engine.ObjectCount, engine.Tweens.Count, engine.RoutineCount, SceneWidgets());
+
+    readonly List<Scene> scenes = new(2);
+    readonly List<UIWidget> widgets = new(256);
+
+    /// <summary>
+    /// Widgets in the loaded scenes, asleep ones included. The UI system counts a widget from its
+    /// first activation, so its figure grows when a panel shows for the first time (the death
+    /// panel at the first death) without anything leaking; it may never exceed this one.
+    /// </summary>
+    int SceneWidgets()
+    {
+        scenes.Clear();
+        engine.Scenes.LoadedScenes(scenes);
+        int n = 0;
+        foreach (var scene in scenes)
+            foreach (var root in scene.RootObjects)
+            {
+                widgets.Clear();
+                root.GetComponentsInChildren(widgets, includeInactive: true);
+                n += widgets.Count;
+            }
+        return n;
+    }
 
     static bool AtMost(Counts a, Counts b) => a.Objects <= b.Objects && a.Tweens <= b.Tweens && a.Routines <= b.Routines && a.Widgets <= b.Widgets;
 

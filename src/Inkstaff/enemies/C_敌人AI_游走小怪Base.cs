@@ -89,19 +89,27 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
     public IEnumerator Cor_动作中向前力(bool is朝向右边, float 时刻, float 力)
     {
         _Rb2D.velocity = Vector2.Zero;
-        float t = 0f;
-        while (true)
-        {
-            if (t >= 时刻)
-            {
-                _Rb2D.AddForce(new Vector2(is朝向右边 ? 力 : -力, 0f), ForceMode.Impulse);
-                F_朝向(is朝向右边 ? 1f : -1f);
-                yield break;
-            }
-            // frozen time does not count towards the lunge
-            if (!_Is被定) t += Time.deltaTime;
-            yield return null;
-        }
+        yield return F_定身外等待(时刻);
+        _Rb2D.AddForce(new Vector2(is朝向右边 ? 力 : -力, 0f), ForceMode.Impulse);
+        F_朝向(is朝向右边 ? 1f : -1f);
+    }
+
+    /// <summary>
+    /// An attack's lunge, started afresh: it goes towards the side the player is on (written to
+    /// <paramref name="is朝向右边"/>), and a lunge still running in <paramref name="lunge"/> is stopped first.
+    /// </summary>
+    public void F_开始向前力(ref Coroutine? lunge, out bool is朝向右边, float 时刻, float 力)
+    {
+        is朝向右边 = transform.position.X < F_玩家位置().X;
+        StopCoroutine(lunge);
+        lunge = StartCoroutine(Cor_动作中向前力(is朝向右边, 时刻, 力));
+    }
+
+    /// <summary>Stops an attack's lunge, if one runs, and forgets it.</summary>
+    public void F_停止向前力(ref Coroutine? lunge)
+    {
+        StopCoroutine(lunge);
+        lunge = null;
     }
 
     void F_撞墙重置()

@@ -153,6 +153,12 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     {
         // A duplicate that destroyed itself on creation has no play time to write.
         if (!ReferenceEquals(_instance, this)) return;
+        F_保存游戏时长();
+    }
+
+    /// <summary>Writes the play time to stored settings and flushes them.</summary>
+    void F_保存游戏时长()
+    {
         Prefs.SetFloat(MyDataManager.Key_游戏时长, _GameTime);
         Prefs.Save();
     }
@@ -164,8 +170,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         _Can传送 = false;
         _mCanPlay = false;
         F_隐藏Tips();
-        Prefs.SetFloat(MyDataManager.Key_游戏时长, _GameTime);
-        Prefs.Save();
+        F_保存游戏时长();
     }
 
     void On_成功切换场景()

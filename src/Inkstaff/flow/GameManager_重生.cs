@@ -68,13 +68,7 @@ public sealed partial class GameManager
     /// <summary>Restores the hero and reloads the map of the last shrine (or the first map).</summary>
     public void F_直面天命()
     {
-        _传送动画结束 = true;
-        _UI_InGame.F_显示();
-        Time.timeScale = 1f;
-        _Dict_EnemyID_CanInit.Clear();
-        _暂停游戏 = false;
-        _UI_InGame.F_UI_定身术CD(1f);
-        _PC?.F_设置定身术CD(1f);
+        F_恢复前的准备();
 
         var sm = MySceneManager.Instance;
         var table = sm._Data_Scene;
@@ -87,12 +81,29 @@ public sealed partial class GameManager
             _Pos_直面天命 = sm.F_Get_MapPonit_上香(m);
         }
 
-        if (_PC != null)
-        {
-            _PC.F_初始化属性(false);
-            _PC.ChangeToState(StateType_Player.正常移动);
-        }
+        F_恢复玩家();
         sm.F_直面天命(map);
+    }
+
+    // The steps revival and respawn share: no fade to wait for, the HUD shown, the clock running,
+    // every defeated enemy due back, and the spell ready a second later.
+    void F_恢复前的准备()
+    {
+        _传送动画结束 = true;
+        _UI_InGame.F_显示();
+        Time.timeScale = 1f;
+        _Dict_EnemyID_CanInit.Clear();
+        _暂停游戏 = false;
+        _UI_InGame.F_UI_定身术CD(1f);
+        _PC?.F_设置定身术CD(1f);
+    }
+
+    /// <summary>Full attributes from the record and back to standing, past the gate (leaving death runs its exit).</summary>
+    void F_恢复玩家()
+    {
+        if (_PC == null) return;
+        _PC.F_初始化属性(false);
+        _PC.ChangeToState(StateType_Player.正常移动);
     }
 
     /// <summary>A new game: a fresh record, play time 0, then the start of the first map.</summary>
@@ -107,18 +118,8 @@ public sealed partial class GameManager
     {
         _mCanPlay = false;
         _Can上香 = false;
-        _传送动画结束 = true;
-        _UI_InGame.F_显示();
-        Time.timeScale = 1f;
-        _Dict_EnemyID_CanInit.Clear();
-        _暂停游戏 = false;
-        _UI_InGame.F_UI_定身术CD(1f);
-        _PC?.F_设置定身术CD(1f);
-        if (_PC != null)
-        {
-            _PC.F_初始化属性(false);
-            _PC.ChangeToState(StateType_Player.正常移动);
-        }
+        F_恢复前的准备();
+        F_恢复玩家();
         yield return _Wait恢复;
         _Can上香 = true;
         _mCanPlay = true;

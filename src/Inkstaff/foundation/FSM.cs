@@ -26,19 +26,5 @@ public class FSM<TStateName, TState>
     }
 
     public virtual bool ChangeState(TStateName stateName)
-    {
-        if (states == null || !states.TryGetValue(stateName, out var next))
-        {
-            FSMTrace.Missing(stateName);
-            return false;
-        }
-        currState?.OnExit();
-        var old = currStateName;
-        OnStateChange?.Invoke(old, stateName);
-        currStateName = stateName;
-        currState = next;
-        FSMTrace.Switched(_TraceName, old, stateName);
-        next.OnEnter();
-        return true;
-    }
+        => FSMSwitch.Change(states, ref currStateName, ref currState, ref OnStateChange, _TraceName, stateName);
 }

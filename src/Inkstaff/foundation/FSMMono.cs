@@ -21,21 +21,7 @@ public class FSMMono<TStateName, TState> : Behaviour
     }
 
     public virtual bool ChangeState(TStateName stateName)
-    {
-        if (states == null || !states.TryGetValue(stateName, out var next))
-        {
-            FSMTrace.Missing(stateName);
-            return false;
-        }
-        currState?.OnExit();
-        var old = currStateName;
-        OnStateChange?.Invoke(old, stateName);
-        currStateName = stateName;
-        currState = next;
-        FSMTrace.Switched(IsDestroyed ? null : name, old, stateName);
-        next.OnEnter();
-        return true;
-    }
+        => FSMSwitch.Change(states, ref currStateName, ref currState, ref OnStateChange, IsDestroyed ? null : name, stateName);
 
     protected override void Update() => OnUpdate();
 }

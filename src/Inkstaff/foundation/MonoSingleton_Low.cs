@@ -9,19 +9,12 @@ public abstract class MonoSingleton_Low<T> : Behaviour where T : MonoSingleton_L
     static Engine? _instanceEngine;
 
     /// <summary>The scene's instance, or null when no loaded scene holds one.</summary>
-    public static T? Instance => IsEmpty(_instance) ? null : _instance;
-
-    static bool IsEmpty(T? c) => c == null || c.IsDestroyed || _instanceEngine != Engine.Current;
+    public static T? Instance => SingletonSlot.IsEmpty(_instance, _instanceEngine) ? null : _instance;
 
     protected override void Awake()
     {
+        // Logged for a duplicate too, before it goes.
         Log.Error("单场单例（不可自动创建：" + name);
-        if (!IsEmpty(_instance) && !ReferenceEquals(_instance, this))
-        {
-            GameObject.DestroyImmediate(gameObject);
-            return;
-        }
-        _instance = (T)this;
-        _instanceEngine = Engine.Current;
+        SingletonSlot.Claim(ref _instance, ref _instanceEngine, (T)this);
     }
 }

@@ -13,9 +13,7 @@ public class EnemyState_XiaoGuaGua_攻击 : EnemyStateBase_XiaoGuaGua
 
     public override void OnEnter()
     {
-        is朝向右边 = _Mono.transform.position.X < _Mono.F_玩家位置().X;
-        if (_Cor_动作中向前力 != null) _Mono.StopCoroutine(_Cor_动作中向前力);
-        _Cor_动作中向前力 = _Mono.StartCoroutine(_Mono.Cor_动作中向前力(is朝向右边, 前冲时刻, 前冲力));
+        _Mono.F_开始向前力(ref _Cor_动作中向前力, out is朝向右边, 前冲时刻, 前冲力);
         _Mono._Ani.Play("攻击");
         _Timer = _Mono.F_AniTime("攻击");
     }
@@ -26,9 +24,5 @@ public class EnemyState_XiaoGuaGua_攻击 : EnemyStateBase_XiaoGuaGua
         if (_Timer <= 0f) _Mono.ChangeState(StateType_Enemy_XiaoGuai.站立);
     }
 
-    public override void OnExit()
-    {
-        if (_Cor_动作中向前力 != null) _Mono.StopCoroutine(_Cor_动作中向前力);
-        _Cor_动作中向前力 = null;
-    }
+    public override void OnExit() => _Mono.F_停止向前力(ref _Cor_动作中向前力);
 }

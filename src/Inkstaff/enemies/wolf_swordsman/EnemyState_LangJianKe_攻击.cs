@@ -16,9 +16,7 @@ public class EnemyState_LangJianKe_攻击 : EnemyStateBase_LangJianKe
 
     public override void OnEnter()
     {
-        is朝向右边 = _Mono.transform.position.X < _Mono.F_玩家位置().X;
-        if (_Cor_动作中向前力 != null) _Mono.StopCoroutine(_Cor_动作中向前力);
-        _Cor_动作中向前力 = _Mono.StartCoroutine(_Mono.Cor_动作中向前力(is朝向右边, 前冲时刻, 前冲力));
+        _Mono.F_开始向前力(ref _Cor_动作中向前力, out is朝向右边, 前冲时刻, 前冲力);
         _Mono._Ani.Play("轻攻击1");
         _Timer = _Mono.F_AniTime("轻攻击1");
     }
@@ -29,9 +27,5 @@ public class EnemyState_LangJianKe_攻击 : EnemyStateBase_LangJianKe
         if (_Timer <= 0f) _Mono.ChangeState(StateType_Enemy_XiaoGuai.追击);
     }
 
-    public override void OnExit()
-    {
-        if (_Cor_动作中向前力 != null) _Mono.StopCoroutine(_Cor_动作中向前力);
-        _Cor_动作中向前力 = null;
-    }
+    public override void OnExit() => _Mono.F_停止向前力(ref _Cor_动作中向前力);
 }

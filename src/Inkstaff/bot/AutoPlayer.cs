@@ -35,6 +35,7 @@ public sealed class AutoPlayer
     int _businessOn = -1;
     readonly SortedSet<int> _leftBehind = new();
     int _provoked;
+    IBeAttack? _foe;
     float _lastHealth = -1f;
     float _seenExp, _seenBossHP = -1f;
 
@@ -153,6 +154,7 @@ public sealed class AutoPlayer
         if (_sight.FoeToFight(pos, range) is { } foe)
         {
             F_目标(BotGoal.Fight);
+            _foe = foe;
             _fighter.Fight(_input, _nav, pc, foe);
             return;
         }
@@ -195,6 +197,7 @@ public sealed class AutoPlayer
         if (_sight.FoeToFight(pos, range, anyReach: true) is { } boss && BotFoes.IsBoss(boss))
         {
             F_目标(BotGoal.Boss);
+            _foe = boss;
             _fighter.Fight(_input, _nav, pc, boss);
             return;
         }
@@ -354,8 +357,14 @@ public sealed class AutoPlayer
     void F_报告(int map)
     {
         var pos = _sight.Player is { } pc ? (Vector2)pc.transform.position : Vector2.Zero;
+        var foe = "";
+        if ((_goal == BotGoal.Fight || _goal == BotGoal.Boss) && _foe is Component c && !c.IsDestroyed)
+        {
+            var at = BotFoes.Position(_foe);
+            foe = string.Create(CultureInfo.InvariantCulture, $" {c.gameObject.name} at ({at.X:F1}, {at.Y:F1})");
+        }
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"bot: frame {_frames} map {map} goal {_goal} at ({pos.X:F1}, {pos.Y:F1})"));
+            $"bot: frame {_frames} map {map} goal {_goal}{foe}, hero at ({pos.X:F1}, {pos.Y:F1})"));
     }
 
     static string GameTime()

@@ -29,7 +29,10 @@ public sealed class BotFighter
         bool hittable = BotFoes.IsHittable(foe);
         // the spell first: in the same frame a strike's key would win over it
         if (hittable && BotFoes.IsBoss(foe) && F_定身(input, pc, at)) return;
-        Strike(input, nav, pc, at, BotFoes.HalfWidth(foe), hittable, rollAway: true);
+        bool ranged = BotFoes.IsRanged(foe);
+        // an archer is closed in on behind the staff spin, which turns its arrows; rolling back
+        // from it only buys the next arrow, so a hurt hero rolls on towards it
+        Strike(input, nav, pc, at, BotFoes.HalfWidth(foe), hittable, rollAway: !ranged, spinIn: ranged);
     }
 
     /// <summary>
@@ -37,7 +40,7 @@ public sealed class BotFighter
     /// <paramref name="at"/> and strikes it (when <paramref name="strike"/>); true when a press went out.
     /// A hurt hero rolls away from it (<paramref name="rollAway"/>, a foe) or on towards it (a bell: the blow came from elsewhere).
     /// </summary>
-    public bool Strike(BotInput input, BotNavigator nav, PlayerController pc, Vector2 at, float halfWidth, bool strike = true, bool rollAway = false)
+    public bool Strike(BotInput input, BotNavigator nav, PlayerController pc, Vector2 at, float halfWidth, bool strike = true, bool rollAway = false, bool spinIn = false)
     {
         _sinceAttack++;
         _sinceSpell++;
@@ -77,13 +80,17 @@ public sealed class BotFighter
         float dx = at.X - pos.X, dy = y - pos.Y;
         float front = halfWidth + BotTuning.玩家半宽 + BotTuning.出手间隙;
         bool inReach = MathF.Abs(dx) <= halfWidth + BotTuning.棍长 - 0.15f && MathF.Abs(dy) <= BotTuning.出手深度差;
+        bool spinning = state == StateType_Player.棍花;
         if (!inReach)
         {
-            if (!free) return false;
+            if (!free && !spinning) return false;
+            if (spinIn && pc._Curr气力 >= BotTuning.棍花气力) input.Hold(PlayerController._Key_棍花);
             float side = pos.X <= at.X ? -1f : 1f;
             nav.Steer(input, pos, new Vector2(at.X + side * front, y), 0.3f, BotTuning.到达Y);
             return false;
         }
+        // in reach the spin is let go (O up) and the combo takes over
+        if (spinning) return false;
         nav.Reset();
         // facing: the axis turns the hero as it stands and as each strike begins
         input.H = dx >= 0f ? 1f : -1f;

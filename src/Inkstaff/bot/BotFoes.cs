@@ -36,6 +36,9 @@ public static class BotFoes
     /// <summary>A boss: fought wherever it is in its room, not only when it comes close.</summary>
     public static bool IsBoss(IBeAttack foe) => foe is IBoss;
 
+    /// <summary>A foe that shoots from afar.</summary>
+    public static bool IsRanged(IBeAttack foe) => foe is C_敌人AI_LangGongShou;
+
     /// <summary>A jar: struck only when it is in the way.</summary>
     public static bool IsJar(IBeAttack foe) => foe is Enemy_罐子1;
 

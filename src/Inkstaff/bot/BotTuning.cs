@@ -59,6 +59,8 @@ public static class BotTuning
     public const float 喝酒血量 = 0.4f;
     /// <summary>Stamina a roll needs before the bot tries one.</summary>
     public const float 翻滚气力 = 25f;
+    /// <summary>Stamina the bot keeps for walking up to an archer behind the staff spin.</summary>
+    public const float 棍花气力 = 15f;
     /// <summary>How far a roll carries the hero, a little over.</summary>
     public const float 翻滚距离 = 4.5f;
     /// <summary>Frames between immobilize-spell tries against a boss.</summary>

@@ -40,6 +40,7 @@ internal sealed class SoakRun
     Counts? baseline;
     long baselineMemory = -1, lastMemory, maxMemory;
     int warmUpVisits;
+    bool checkHeap = true;
 
     /// <summary>Live figures counted at a menu visit.</summary>
     public readonly record struct Counts(int Objects, int Tweens, int Routines, int Widgets)
@@ -76,9 +77,13 @@ internal sealed class SoakRun
     }
 
     /// <summary>Runs at least <paramref name="frames"/> frames on an engine with the game registered and nothing loaded yet.</summary>
-    public static Report Execute(Engine engine, int frames, int seed)
+    /// <remarks>
+    /// The heap is the process's: with <paramref name="checkHeap"/> false it is only reported, for
+    /// a process where other work allocates alongside (the test runner).
+    /// </remarks>
+    public static Report Execute(Engine engine, int frames, int seed, bool checkHeap = true)
     {
-        var run = new SoakRun(engine, seed);
+        var run = new SoakRun(engine, seed) { checkHeap = checkHeap };
         using var sink = Log.AddSink(run.OnLog);
         try { run.Play(frames); }
         finally { engine.Input.Injectors.Remove(run.Inject); }
@@ -174,7 +179,7 @@ internal sealed class SoakRun
         if (!AtMost(now, baseline.Value)) faults.Add($"menu visit {menuVisits} at frame {engine.Frame}: {now}, baseline {baseline}");
         // The baseline visit may itself have held a longer-lived timer: the lowest figures are the baseline.
         else baseline = now;
-        if (lastMemory - baselineMemory > MemoryBoundBytes)
+        if (checkHeap && lastMemory - baselineMemory > MemoryBoundBytes)
             faults.Add($"menu visit {menuVisits} at frame {engine.Frame}: heap {lastMemory} bytes, {lastMemory - baselineMemory} over the warm-up's {baselineMemory}");
     }
 

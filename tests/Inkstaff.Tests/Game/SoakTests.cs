@@ -21,7 +21,9 @@ public sealed class SoakTests
     {
         using var rig = new FlowTestRig();
         Rand.SetSeed(1);
-        var report = SoakRun.Execute(rig.Engine, 100_000, seed: 1);
+        // Other tests allocate in this process meanwhile: the heap bound is checked by the CI step
+        // that runs the soak in a process of its own (`--soak 100000`).
+        var report = SoakRun.Execute(rig.Engine, 100_000, seed: 1, checkHeap: false);
         output.WriteLine(report.Line);
         Assert.True(report.Ok, string.Join("\n", report.Faults));
         Assert.True(report.Frames >= 100_000);
@@ -29,8 +31,7 @@ public sealed class SoakTests
         // Every map is reached several times, and the counting happened after the warm-up.
         Assert.True(report.Switches >= 4 * maps, report.Line);
         Assert.True(report.MenuVisits >= 10, report.Line);
-        Assert.True(report.Baseline.Objects > 0 && report.BaselineMemory > 0, report.Line);
-        Assert.True(report.MaxMemory - report.BaselineMemory <= SoakRun.MemoryBoundBytes, report.Line);
+        Assert.True(report.Baseline.Objects > 0 && report.Baseline.Widgets > 0, report.Line);
     }
 
     [Fact]
@@ -39,7 +40,7 @@ public sealed class SoakTests
         using var rig = new FlowTestRig();
         Rand.SetSeed(2);
         MySceneManager.Instance._event_成功切换场景 += static () => GameObject.DontDestroyOnLoad(new GameObject("漏掉的"));
-        var report = SoakRun.Execute(rig.Engine, 30_000, seed: 2);
+        var report = SoakRun.Execute(rig.Engine, 30_000, seed: 2, checkHeap: false);
         output.WriteLine(report.Line);
         Assert.False(report.Ok);
         Assert.Contains(report.Faults, f => f.Contains("baseline", StringComparison.Ordinal));

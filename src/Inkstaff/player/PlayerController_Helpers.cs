@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Inkstaff.Platform;
 
@@ -34,6 +35,21 @@ public partial class PlayerController
     {
         if (_mDir.LengthSquared() < 1e-10f) return new Vector2(F_朝向() * speed, 0f);
         return _mDir * speed;
+    }
+
+    /// <summary>
+    /// The forward pushes of the heavy blows: from a standstill an impulse of <paramref name="冲量1"/>,
+    /// another of <paramref name="冲量2"/> after <paramref name="间隔1"/> s and a last of
+    /// <paramref name="冲量3"/> after <paramref name="间隔2"/> s more, each along the facing of its moment.
+    /// </summary>
+    public IEnumerator F_三段前推(float 冲量1, float 间隔1, float 冲量2, float 间隔2, float 冲量3)
+    {
+        _Rb2D.velocity = Vector2.Zero;
+        _Rb2D.AddForce(new Vector2(F_朝向() * 冲量1, 0f), ForceMode.Impulse);
+        yield return new WaitForSeconds(间隔1);
+        _Rb2D.AddForce(new Vector2(F_朝向() * 冲量2, 0f), ForceMode.Impulse);
+        yield return new WaitForSeconds(间隔2);
+        _Rb2D.AddForce(new Vector2(F_朝向() * 冲量3, 0f), ForceMode.Impulse);
     }
 
     /// <summary>Any key or pointer held this frame.</summary>

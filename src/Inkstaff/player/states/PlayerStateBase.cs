@@ -65,6 +65,22 @@ public class PlayerStateBase : IState
         box._攻击命中回调 = (box._攻击命中回调 - _命中回调) ?? delegate { };
     }
 
+    /// <summary>
+    /// The free-standing key reading of standing and the perfect dodge: only the first key
+    /// pressed, in this order, acts (jump, light, roll, heavy, spin, drink, then the spell when
+    /// <paramref name="读定身"/>), through this state's own operations.
+    /// </summary>
+    protected void F_按键分派(bool 读定身)
+    {
+        if (Input.GetKeyDown(PlayerController._Key_跳跃)) F_跳跃();
+        else if (Input.GetKeyDown(PlayerController._Key_轻棍)) F_轻攻击();
+        else if (Input.GetKeyDown(PlayerController._Key_翻滚)) F_翻滚();
+        else if (Input.GetKeyDown(PlayerController._Key_重棍)) F_重攻击Down();
+        else if (Input.GetKeyDown(PlayerController._Key_棍花)) F_棍花Down();
+        else if (Input.GetKeyDown(PlayerController._Key_饮酒)) F_喝酒();
+        else if (读定身 && Input.GetKeyDown(PlayerController._Key_定身)) F_定身术();
+    }
+
     public virtual void F_喝酒() { }
     public virtual void F_棍花Down() { }
     public virtual void F_棍花Up() { }

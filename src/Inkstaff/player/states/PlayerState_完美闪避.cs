@@ -39,12 +39,7 @@ public class PlayerState_完美闪避 : PlayerStateBase
     {
         base.OnUpdate();
         // Keys still act in the frame in which the countdown has switched.
-        if (Input.GetKeyDown(PlayerController._Key_跳跃)) F_跳跃();
-        else if (Input.GetKeyDown(PlayerController._Key_轻棍)) F_轻攻击();
-        else if (Input.GetKeyDown(PlayerController._Key_翻滚)) F_翻滚();
-        else if (Input.GetKeyDown(PlayerController._Key_重棍)) F_重攻击Down();
-        else if (Input.GetKeyDown(PlayerController._Key_棍花)) F_棍花Down();
-        else if (Input.GetKeyDown(PlayerController._Key_饮酒)) F_喝酒();
+        F_按键分派(读定身: false);
     }
 
     public override void F_喝酒()

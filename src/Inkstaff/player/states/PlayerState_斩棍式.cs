@@ -24,16 +24,7 @@ public class PlayerState_斩棍式 : PlayerStateBase
         F_创建攻击命中回调();
     }
 
-    IEnumerator Cor_动作中向前力()
-    {
-        var pc = _Mono;
-        pc._Rb2D.velocity = Vector2.Zero;
-        pc._Rb2D.AddForce(new Vector2(pc.F_朝向() * 30f, 0f), ForceMode.Impulse);
-        yield return new WaitForSeconds(0.3f);
-        pc._Rb2D.AddForce(new Vector2(pc.F_朝向() * 40f, 0f), ForceMode.Impulse);
-        yield return new WaitForSeconds(0.1f);
-        pc._Rb2D.AddForce(new Vector2(pc.F_朝向() * 20f, 0f), ForceMode.Impulse);
-    }
+    IEnumerator Cor_动作中向前力() => _Mono.F_三段前推(30f, 0.3f, 40f, 0.1f, 20f);
 
     public override void F_攻击命中回调() { }
 

@@ -12,14 +12,7 @@ public class PlayerState_正常移动 : PlayerStateBase
         bool moving = _Mono.F_PlayerMove(移动速度, true);
         _Mono.F_保持动画(moving ? "跑步" : "站立");
 
-        // Only the first key pressed, in this order, acts.
-        if (Input.GetKeyDown(PlayerController._Key_跳跃)) F_跳跃();
-        else if (Input.GetKeyDown(PlayerController._Key_轻棍)) F_轻攻击();
-        else if (Input.GetKeyDown(PlayerController._Key_翻滚)) F_翻滚();
-        else if (Input.GetKeyDown(PlayerController._Key_重棍)) F_重攻击Down();
-        else if (Input.GetKeyDown(PlayerController._Key_棍花)) F_棍花Down();
-        else if (Input.GetKeyDown(PlayerController._Key_饮酒)) F_喝酒();
-        else if (Input.GetKeyDown(PlayerController._Key_定身)) F_定身术();
+        F_按键分派(读定身: true);
     }
 
     public override void F_喝酒()

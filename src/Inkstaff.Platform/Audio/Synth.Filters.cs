@@ -9,21 +9,13 @@ public sealed partial class Synth
     /// One-pole low-pass: keeps what is below <paramref name="cutoff"/> Hz (muffles, softens). With
     /// <paramref name="cutoffEnd"/> the cutoff glides exponentially there over the buffer (a closing whoosh).
     /// </summary>
-    public Synth LowPass(float cutoff, float cutoffEnd = -1f)
-    {
-        float y = Loop ? WarmOnePole(cutoff) : 0f;
-        float a = 0f;
-        for (int i = 0; i < length; i++)
-        {
-            if (i % SweepBlock == 0) a = OnePole(Glide(cutoff, cutoffEnd, i));
-            y += a * (data[i] - y);
-            data[i] = y;
-        }
-        return this;
-    }
+    public Synth LowPass(float cutoff, float cutoffEnd = -1f) => OnePoleFilter(cutoff, cutoffEnd, high: false);
 
     /// <summary>One-pole high-pass: removes what is below <paramref name="cutoff"/> Hz (thins, takes out rumble).</summary>
-    public Synth HighPass(float cutoff, float cutoffEnd = -1f)
+    public Synth HighPass(float cutoff, float cutoffEnd = -1f) => OnePoleFilter(cutoff, cutoffEnd, high: true);
+
+    // The one-pole low part of the signal, kept (low-pass) or taken out (high-pass).
+    Synth OnePoleFilter(float cutoff, float cutoffEnd, bool high)
     {
         float low = Loop ? WarmOnePole(cutoff) : 0f;
         float a = 0f;
@@ -31,7 +23,7 @@ public sealed partial class Synth
         {
             if (i % SweepBlock == 0) a = OnePole(Glide(cutoff, cutoffEnd, i));
             low += a * (data[i] - low);
-            data[i] -= low;
+            data[i] = high ? data[i] - low : low;
         }
         return this;
     }

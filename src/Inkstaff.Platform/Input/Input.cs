@@ -29,25 +29,24 @@ public static class Input
     public static float GetAxisRaw(string axis)
     {
         var f = S.Current;
-        float v = 0f;
         if (axis == "Horizontal")
-        {
-            if (S.Held(Key.D) || S.Held(Key.Right)) v += 1f;
-            if (S.Held(Key.A) || S.Held(Key.Left)) v -= 1f;
-            if (f.scriptedAxes is { } a) v += a.X;
-            if (f.gamepadHeld.Contains(GamepadButton.DpadRight)) v += 1f;
-            if (f.gamepadHeld.Contains(GamepadButton.DpadLeft)) v -= 1f;
-            v += MathF.Abs(f.gamepadStick.X) > 0.25f ? MathF.Sign(f.gamepadStick.X) : 0f;
-        }
-        else if (axis == "Vertical")
-        {
-            if (S.Held(Key.W) || S.Held(Key.Up)) v += 1f;
-            if (S.Held(Key.S) || S.Held(Key.Down)) v -= 1f;
-            if (f.scriptedAxes is { } a) v += a.Y;
-            if (f.gamepadHeld.Contains(GamepadButton.DpadUp)) v += 1f;
-            if (f.gamepadHeld.Contains(GamepadButton.DpadDown)) v -= 1f;
-            v += MathF.Abs(f.gamepadStick.Y) > 0.25f ? MathF.Sign(f.gamepadStick.Y) : 0f;
-        }
+            return Axis(Key.D, Key.Right, Key.A, Key.Left, f.scriptedAxes?.X, GamepadButton.DpadRight, GamepadButton.DpadLeft, f.gamepadStick.X);
+        if (axis == "Vertical")
+            return Axis(Key.W, Key.Up, Key.S, Key.Down, f.scriptedAxes?.Y, GamepadButton.DpadUp, GamepadButton.DpadDown, f.gamepadStick.Y);
+        return 0f;
+    }
+
+    // One axis: its keys, the script, the pad's cross and its stick past a dead zone, summed and clamped.
+    static float Axis(Key plus, Key plusAlt, Key minus, Key minusAlt, float? scripted, GamepadButton padPlus, GamepadButton padMinus, float stick)
+    {
+        var f = S.Current;
+        float v = 0f;
+        if (S.Held(plus) || S.Held(plusAlt)) v += 1f;
+        if (S.Held(minus) || S.Held(minusAlt)) v -= 1f;
+        if (scripted is { } a) v += a;
+        if (f.gamepadHeld.Contains(padPlus)) v += 1f;
+        if (f.gamepadHeld.Contains(padMinus)) v -= 1f;
+        v += MathF.Abs(stick) > 0.25f ? MathF.Sign(stick) : 0f;
         return Math.Clamp(v, -1f, 1f);
     }
 }

@@ -96,6 +96,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public ICanvas WorldCanvas(Vector2 cameraCenter, float pixelsPerUnit)
     {
         world.Begin(WorldMapping.Offset(cameraCenter, pixelsPerUnit, ScreenWidth, ScreenHeight) * factor, WorldMapping.Scale(pixelsPerUnit) * factor);
+        // most of a long map is off screen: its shapes need not become triangles
+        world.Clip(Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight) * factor);
         return world;
     }
 

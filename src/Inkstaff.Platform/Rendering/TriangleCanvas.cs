@@ -17,6 +17,8 @@ public abstract class TriangleCanvas : ICanvas
     float[] alphas = new float[16];
     int depth, alphaDepth;
     Vector2 offset, scale = Vector2.One, baseScale = Vector2.One;
+    // Shapes wholly outside this target rectangle are skipped before they are cut into triangles.
+    Vector2 clipMin = new(float.NegativeInfinity), clipMax = new(float.PositiveInfinity);
     float alpha = 1f;
     Vector2[] points = new Vector2[64];
     int[] ring = new int[64];
@@ -43,6 +45,27 @@ public abstract class TriangleCanvas : ICanvas
     {
         depth = 0; alphaDepth = 0; alpha = 1f;
         offset = baseOffset; scale = baseScaleValue; baseScale = baseScaleValue;
+        clipMin = new Vector2(float.NegativeInfinity); clipMax = new Vector2(float.PositiveInfinity);
+    }
+
+    /// <summary>Skips shapes wholly outside this rectangle of target pixels until the next <see cref="Begin"/>.</summary>
+    internal void Clip(Vector2 min, Vector2 max) { clipMin = min; clipMax = max; }
+
+    /// <summary>True when a box of target pixels misses the clip rectangle.</summary>
+    bool Outside(Vector2 lo, Vector2 hi) => hi.X < clipMin.X || lo.X > clipMax.X || hi.Y < clipMin.Y || lo.Y > clipMax.Y;
+
+    /// <summary>True when the local box <paramref name="lo"/>..<paramref name="hi"/>, grown by <paramref name="pad"/> local units, misses the clip rectangle.</summary>
+    bool OutsideLocal(Vector2 lo, Vector2 hi, float pad)
+    {
+        var a = ToTarget(lo - new Vector2(pad));
+        var b = ToTarget(hi + new Vector2(pad));
+        return Outside(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    static void Bounds(ReadOnlySpan<Vector2> pts, out Vector2 lo, out Vector2 hi)
+    {
+        lo = hi = pts[0];
+        for (int i = 1; i < pts.Length; i++) { lo = Vector2.Min(lo, pts[i]); hi = Vector2.Max(hi, pts[i]); }
     }
 
     /// <summary>A point of the current space in target pixels.</summary>
@@ -134,7 +157,7 @@ public abstract class TriangleCanvas : ICanvas
         // No rotation in the stack: an ellipse stays an axis-aligned ellipse in pixels.
         var c = ToTarget(center);
         var r = Vector2.Abs(radii * scale);
-        if (r.X <= 0f || r.Y <= 0f) return;
+        if (r.X <= 0f || r.Y <= 0f || Outside(c - r, c + r)) return;
         int n = SegmentsFor(MathF.Max(r.X, r.Y));
         float step = MathF.Tau / n, cs = MathF.Cos(step), sn = MathF.Sin(step);
         float ux = 1f, uy = 0f;
@@ -156,7 +179,7 @@ public abstract class TriangleCanvas : ICanvas
         var b = ToTarget(min + size);
         var lo = Vector2.Min(a, b);
         var sz = Vector2.Abs(b - a);
-        if (sz.X <= 0f || sz.Y <= 0f) return;
+        if (sz.X <= 0f || sz.Y <= 0f || Outside(lo, lo + sz)) return;
         DrawRectangle(lo, sz, color);
     }
 
@@ -179,7 +202,7 @@ public abstract class TriangleCanvas : ICanvas
         if (thickness <= 0f || !Visible(ref color)) return;
         var d = b - a;
         float len = d.Length();
-        if (len <= 0f) return;
+        if (len <= 0f || OutsideLocal(Vector2.Min(a, b), Vector2.Max(a, b), 0.5f * thickness)) return;
         var n = new Vector2(-d.Y, d.X) * (0.5f * thickness / len);
         var a0 = ToTarget(a + n); var a1 = ToTarget(a - n);
         var b0 = ToTarget(b + n); var b1 = ToTarget(b - n);
@@ -192,6 +215,8 @@ public abstract class TriangleCanvas : ICanvas
     {
         int n = pts.Length;
         if (n < 3 || !Visible(ref color)) return;
+        Bounds(pts, out var lo, out var hi);
+        if (OutsideLocal(lo, hi, 0f)) return;
         Grow(n);
         for (int i = 0; i < n; i++) points[i] = ToTarget(pts[i]);
         int count = EarClipping.Triangulate(points.AsSpan(0, n), ring, tris);
@@ -204,6 +229,9 @@ public abstract class TriangleCanvas : ICanvas
     {
         if (pts.Length == 0 || !Visible(ref color)) return;
         startWidth = MathF.Max(0f, startWidth); endWidth = MathF.Max(0f, endWidth);
+        Bounds(pts, out var lo, out var hi);
+        // a mitred corner reaches at most MiterLimit half-widths out
+        if (OutsideLocal(lo, hi, 0.5f * MiterLimit * MathF.Max(startWidth, endWidth))) return;
         // Points closer than this are one point: a zero-length segment has no direction.
         const float Same = 1e-6f;
         Grow(pts.Length);
@@ -262,7 +290,7 @@ public abstract class TriangleCanvas : ICanvas
         innerRadius = Math.Clamp(innerRadius, 0f, outerRadius);
         if (endDeg < startDeg) (startDeg, endDeg) = (endDeg, startDeg);
         float sweep = MathF.Min(endDeg - startDeg, 360f) * (MathF.PI / 180f);
-        if (sweep <= 0f) return;
+        if (sweep <= 0f || OutsideLocal(center, center, outerRadius)) return;
         float pixelR = outerRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         int n = Math.Max(1, (int)MathF.Ceiling(SegmentsFor(pixelR) * sweep / MathF.Tau));
         float a0 = startDeg * (MathF.PI / 180f), step = sweep / n, cs = MathF.Cos(step), sn = MathF.Sin(step);

@@ -104,7 +104,7 @@ public sealed class AutoPlayer
 
     void Think()
     {
-        if (_frames > _budget) { F_放弃("frame budget spent"); return; }
+        if (_frames >= _budget) { F_放弃("frame budget spent"); return; }
         int map = _sight.MapID;
         if (map >= 1) F_进展(map);
         if (Finished) return;

@@ -42,7 +42,7 @@ public partial class PlayerController
     /// another of <paramref name="冲量2"/> after <paramref name="间隔1"/> s and a last of
     /// <paramref name="冲量3"/> after <paramref name="间隔2"/> s more, each along the facing of its moment.
     /// </summary>
-    public IEnumerator F_三段前推(float 冲量1, float 间隔1, float 冲量2, float 间隔2, float 冲量3)
+    public IEnumerator F_三段前冲(float 冲量1, float 间隔1, float 冲量2, float 间隔2, float 冲量3)
     {
         _Rb2D.velocity = Vector2.Zero;
         _Rb2D.AddForce(new Vector2(F_朝向() * 冲量1, 0f), ForceMode.Impulse);

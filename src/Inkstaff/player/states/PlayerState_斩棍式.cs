@@ -24,7 +24,7 @@ public class PlayerState_斩棍式 : PlayerStateBase
         F_创建攻击命中回调();
     }
 
-    IEnumerator Cor_动作中向前力() => _Mono.F_三段前推(30f, 0.3f, 40f, 0.1f, 20f);
+    IEnumerator Cor_动作中向前力() => _Mono.F_三段前冲(30f, 0.3f, 40f, 0.1f, 20f);
 
     public override void F_攻击命中回调() { }
 

@@ -38,7 +38,7 @@ public class PlayerState_释放蓄力 : PlayerStateBase
         F_创建攻击命中回调();
     }
 
-    IEnumerator Cor_动作中向前力() => _Mono.F_三段前推(60f, 0.4f, 40f, 0.35f, 80f);
+    IEnumerator Cor_动作中向前力() => _Mono.F_三段前冲(60f, 0.4f, 40f, 0.35f, 80f);
 
     /// <summary>The release builds no charge; it shakes the screen harder the more points it spent.</summary>
     public override void F_攻击命中回调()

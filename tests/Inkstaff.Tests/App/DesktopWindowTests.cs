@@ -1,0 +1,50 @@
+using System.Text.Json;
+using Xunit;
+
+namespace Inkstaff.Tests.App;
+
+/// <summary>The desktop keys in the real window (under a virtual X server when there is no display).</summary>
+public sealed class DesktopWindowTests
+{
+    [WindowFact]
+    public void F12_saves_a_png_of_the_window_and_F11_goes_full_screen_and_the_next_start_opens_as_left()
+    {
+        var dir = AppProcess.NewDataDir();
+        var script = Path.Combine(dir, "keys.txt");
+        File.WriteAllText(script, "40 tap F12\n70 tap F11\n100 quit\n");
+        var r = WindowRunner.Run("--frames", "120", "--seed", "3", "--script", script, "--data-dir", dir);
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        var line = Assert.Single(r.Lines, l => l.StartsWith("screenshot: ", StringComparison.Ordinal));
+        var shot = line["screenshot: ".Length..];
+        Assert.Equal(Path.GetFullPath(dir), Path.GetDirectoryName(shot));
+        var png = PngImage.Read(shot);
+        Assert.True(png.Width >= 640 && png.Height >= 360 && png.DistinctColours() > 8, $"{png.Width}×{png.Height}");
+        Assert.Contains("window: full screen", r.Lines);
+        Assert.Equal(1, Stored(dir, "窗口_全屏"));
+
+        r = WindowRunner.Run("--frames", "20", "--seed", "3", "--data-dir", dir);
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        Assert.Contains("window: full screen, as it was left", r.Lines);
+    }
+
+    [WindowFact]
+    public void The_window_opens_at_the_stored_size()
+    {
+        var dir = AppProcess.NewDataDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"窗口_宽\": 960, \"窗口_高\": 540, \"窗口_全屏\": 0}");
+        var shot = Path.Combine(dir, "size.png");
+        var script = Path.Combine(dir, "shot.txt");
+        File.WriteAllText(script, $"20 shot {shot}\n");
+        var r = WindowRunner.Run("--frames", "30", "--seed", "3", "--script", script, "--data-dir", dir);
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        var png = PngImage.Read(shot);
+        Assert.Equal((960, 540), (png.Width, png.Height));
+        Assert.DoesNotContain("window: full screen, as it was left", r.Lines);
+    }
+
+    static int Stored(string dir, string key)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, "prefs.json")));
+        return doc.RootElement.TryGetProperty(key, out var v) ? v.GetInt32() : -1;
+    }
+}

@@ -119,6 +119,7 @@ public sealed class AutoPlayer
         if (_sight.VictoryWaiting) { F_得胜(); return; }
         if (_sight.DialogueOpen) { F_对话(); return; }
         if (_sight.DeathPanel is { } panel) { F_复活(panel); return; }
+        if (GameManager._暂停游戏) { F_继续(); return; }
         if (!_sight.CanAct)
         {
             _goal = BotGoal.Wait;
@@ -273,6 +274,15 @@ public sealed class AutoPlayer
         if (!_input.Click(BotSight.ScreenCentre(revive.gameObject))) return;
         _sincePress = 0;
         Log.Info($"bot: revive on the death panel frame={_frames}");
+    }
+
+    void F_继续()
+    {
+        // the window lost its focus, say: the pause key lets play go on
+        _goal = BotGoal.Wait;
+        if (_sincePress < BotTuning.重试间隔 || !_input.Tap(Key.Escape)) return;
+        _sincePress = 0;
+        Log.Info($"bot: Escape to leave the pause frame={_frames}");
     }
 
     void F_目标(BotGoal goal)

@@ -195,7 +195,7 @@ public sealed class AutoPlayer
             return;
         }
         // a boss that still stands, wherever it is in its room
-        if (_sight.FoeToFight(pos, range, anyReach: true) is { } boss && BotFoes.IsBoss(boss))
+        if (_sight.LiveBoss() is { } boss)
         {
             F_目标(BotGoal.Boss);
             _foe = boss;

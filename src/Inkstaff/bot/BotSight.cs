@@ -69,9 +69,9 @@ public sealed class BotSight
     /// <summary>
     /// The foe to fight now, or null: the nearest standing foe that a blow can reach at the
     /// moment; minions only within <paramref name="rangeX"/> along x, jars only when in the way,
-    /// a boss wherever it is. With <paramref name="anyReach"/> a boss that cannot be struck now also counts.
+    /// a boss wherever it is.
     /// </summary>
-    public IBeAttack? FoeToFight(Vector2 from, float rangeX = BotTuning.交战距离X, bool anyReach = false)
+    public IBeAttack? FoeToFight(Vector2 from, float rangeX = BotTuning.交战距离X)
     {
         _struck.Clear();
         GameObject.FindAll(_struck);
@@ -81,7 +81,7 @@ public sealed class BotSight
         {
             var f = _struck[i];
             if (f._阵营 != 2 || !BotFoes.IsAlive(f)) continue;
-            if (!anyReach && !BotFoes.IsHittable(f)) continue;
+            if (!BotFoes.IsHittable(f)) continue;
             var p = BotFoes.Position(f);
             float dx = MathF.Abs(p.X - from.X);
             if (BotFoes.IsJar(f)) { if (Vector2.Distance(p, from) > BotTuning.罐子距离) continue; }

@@ -4,7 +4,8 @@ using Inkstaff.Platform;
 namespace Inkstaff.App;
 
 /// <summary>
-/// The soak ("--soak N"): N headless frames of seeded random play over every map, switching
+/// The soak ("--soak N"): N headless frames of seeded random play over every map and in the
+/// main menu, switching
 /// maps through the game's own passage and respawn requests and going back to the main menu
 /// every few maps. At every menu visit after the first round of maps (the warm-up) the live
 /// scene objects, tweens, routines and UI widgets must be back at the figures of the first such
@@ -26,6 +27,9 @@ internal sealed class SoakRun
     /// <summary>Heap growth over the warm-up figure that still counts as stable.</summary>
     public const long MemoryBoundBytes = 4L << 20;
 
+    /// <summary>Frames of random input in the menu at every visit, before counting.</summary>
+    const int MenuPlayFrames = 240;
+    static readonly Key[] MenuKeys = { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right };
     static readonly Key[] ActionKeys = { Key.J, Key.K, Key.L, Key.I, Key.O, Key.R, Key.U, Key.E, Key.A, Key.D, Key.W, Key.S };
 
     readonly Engine engine;
@@ -35,7 +39,10 @@ internal sealed class SoakRun
     readonly List<string> mapNames = new();
     readonly Dictionary<int, Data_SceneLinkPoint> arrival = new();
     readonly int[] releaseAt = new int[ActionKeys.Length];
-    bool playing;
+    bool playing, inMenu;
+    readonly List<UISelectable> menuTargets = new();
+    UISelectable? clickAt;
+    bool clickHeld;
     int budget, switches, menuVisits;
     Counts? baseline;
     long baselineMemory = -1, lastMemory, maxMemory;
@@ -136,9 +143,14 @@ internal sealed class SoakRun
         ReleaseAll();
         if (GameManager._暂停游戏) GameManager.Instance.F_继续游戏();
         // A shrine rest, meditation or respawn that the random play started finishes first, as
-        // a player can only ask for a switch while playing.
-        for (int i = 0; i < SwitchTimeoutFrames && !Settled(); i++) Step(1);
-        Step(2);
+        // a player can only ask for a switch while playing; so does a passage the hero drifts
+        // into in the frames after the keys are let go.
+        for (int i = 0; i < SwitchTimeoutFrames; i++)
+        {
+            if (!Settled()) { Step(1); continue; }
+            Step(2);
+            if (Settled()) break;
+        }
         var from = engine.Scenes.activeScene.name;
         start();
         switches++;
@@ -149,13 +161,15 @@ internal sealed class SoakRun
             bool there = scene == null ? active.buildIndex != 0 : active.name == scene;
             if (there && (active.buildIndex == 0 || GameManager._CanPlay)) { Step(30); return true; }
         }
-        faults.Add($"switch from {from} to {scene ?? "the shrine map"} did not finish in {SwitchTimeoutFrames} frames (active: {engine.Scenes.activeScene.name})");
+        faults.Add($"switch from {from} to {scene ?? "the shrine map"} did not finish in {SwitchTimeoutFrames} frames (active: {engine.Scenes.activeScene.name}, "
+            + $"can play {GameManager._CanPlay}, can pass {GameManager._Can传送}, paused {GameManager._暂停游戏}, time scale {Time.timeScale}, dead {Dead()})");
         return false;
     }
 
     void CountAtMenu(int visit)
     {
         menuVisits++;
+        PlayMenu();
         Step(MenuSettleFrames);
         if (engine.Scenes.activeScene.buildIndex != 0) { faults.Add($"menu visit {menuVisits}: the menu gave way to {engine.Scenes.activeScene.name} by itself"); return; }
         if (visit < warmUpVisits) return;
@@ -218,6 +232,78 @@ internal sealed class SoakRun
         return GC.GetTotalMemory(true);
     }
 
+    /// <summary>
+    /// Random input in the menu: focus moves, slider steps, Escape, and clicks on the settings
+    /// view, its key list's open and close buttons and the teaching page. Never Enter, Space or a
+    /// click elsewhere: those would start the game, quit, or open the credits' web pages.
+    /// </summary>
+    void PlayMenu()
+    {
+        Step(30);
+        menuTargets.Clear();
+        if (GameObject.FindFirst<UI_MainMenu>() is { } menu)
+        {
+            if (menu._Btn_调戏休整 != null) menuTargets.Add(menu._Btn_调戏休整);
+            if (menu._Slider_音乐 != null) menuTargets.Add(menu._Slider_音乐);
+            if (menu._Slider_音效 != null) menuTargets.Add(menu._Slider_音效);
+        }
+        if (GameObject.FindFirst<UI_MainMenu_教学>()?._Btn_教学 is { } teach) menuTargets.Add(teach);
+        if (GameObject.FindFirst<UI_键位设置>() is { } keys)
+        {
+            // Twice: it only answers while the settings view is open.
+            if (keys._Btn_打开 != null) { menuTargets.Add(keys._Btn_打开); menuTargets.Add(keys._Btn_打开); }
+            if (keys._Btn_关闭 != null) menuTargets.Add(keys._Btn_关闭);
+        }
+        inMenu = true;
+        Step(MenuPlayFrames);
+        inMenu = false;
+        ReleaseAll();
+        // Whatever the play left open closes the way a player closes it.
+        for (int i = 0; i < 4 && AnyMenuViewOpen(); i++)
+        {
+            escapeNext = true;
+            Step(30);
+        }
+        if (AnyMenuViewOpen()) faults.Add($"menu visit {menuVisits}: Escape does not close the menu's views");
+    }
+
+    bool escapeNext;
+
+    static bool AnyMenuViewOpen()
+        => GameObject.FindFirst<C_调息休整视图>() is { _Is打开: true }
+        || GameObject.FindFirst<UI_MainMenu_教学>() is { _IsLook: true }
+        || GameObject.FindFirst<UI_键位设置>() is { _Is打开: true };
+
+    void InjectMenu(InputFrame frame)
+    {
+        int now = engine.Frame;
+        for (int i = 0; i < MenuKeys.Length; i++)
+        {
+            if (releaseAt[i] > now) continue;
+            if (releaseAt[i] != 0) { held.Remove(MenuKeys[i]); releaseAt[i] = 0; }
+            if (random.Next(60) == 0) { held.Add(MenuKeys[i]); releaseAt[i] = now + 1 + random.Next(10); }
+        }
+        foreach (var k in held) frame.held.Add(k);
+        if (random.Next(120) == 0) frame.held.Add(Key.Escape);
+        // A click: down on a target in one frame, up over it in the next.
+        if (clickAt != null)
+        {
+            var (min, size) = clickAt.LastRect;
+            frame.pointer = UISystem.CanvasToScreen(min + size * 0.5f);
+            frame.pointerHeld = clickHeld;
+            if (!clickHeld) clickAt = null;
+            clickHeld = false;
+        }
+        else if (menuTargets.Count > 0 && random.Next(15) == 0)
+        {
+            clickAt = menuTargets[random.Next(menuTargets.Count)];
+            var (min, size) = clickAt.LastRect;
+            frame.pointer = UISystem.CanvasToScreen(min + size * 0.5f);
+            frame.pointerHeld = true;
+            clickHeld = false;
+        }
+    }
+
     void PlayFor(int frames)
     {
         playing = true;
@@ -240,6 +326,8 @@ internal sealed class SoakRun
     /// <summary>Random play: keys go down for a random number of frames; now and then Escape toggles the pause.</summary>
     void Inject(InputFrame frame)
     {
+        if (escapeNext) { escapeNext = false; frame.held.Add(Key.Escape); return; }
+        if (inMenu) { InjectMenu(frame); return; }
         if (!playing) return;
         int now = engine.Frame;
         for (int i = 0; i < ActionKeys.Length; i++)

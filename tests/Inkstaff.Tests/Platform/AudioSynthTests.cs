@@ -3,6 +3,9 @@ using Xunit;
 
 namespace Inkstaff.Tests.Platform;
 
+// One test reseeds the process-wide random source: with the engine tests running beside it, their
+// seeded runs would draw a different stream from one run of the suite to the next.
+[Collection("Engine")]
 public sealed class AudioSynthTests
 {
     const int Rate = Synth.SampleRate;

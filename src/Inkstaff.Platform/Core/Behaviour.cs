@@ -63,7 +63,7 @@ public abstract class Behaviour : Component
     /// <see cref="WaitForFrames"/>, <see cref="WaitForSeconds"/> (game clock),
     /// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, another <see cref="Coroutine"/>,
     /// a nested IEnumerator, or a <see cref="Tween"/> (waits for it to finish). It ends with the
-    /// behaviour, and pauses while the object is inactive.
+    /// behaviour, and is stopped when its object goes inactive.
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current!.Routines.Start(this, routine);
 

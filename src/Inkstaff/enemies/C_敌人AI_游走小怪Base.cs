@@ -13,6 +13,8 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
 {
     /// <summary>This many blocked legs in a row send the enemy home.</summary>
     public const float 撞墙重置次数 = 15f;
+    /// <summary>Seconds out of sight after which a chase gives up.</summary>
+    public const float 追击放弃时间 = 5f;
 
     public C_活动范围? _C_活动范围;
     public float _m连续移动撞墙次数;
@@ -61,6 +63,35 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
         if (_C_活动范围 != null) return _C_活动范围.F_得到范围内随机点();
         var u = EnemyRandom.InsideUnitCircle();
         return _StartPos + new Vector2(4f * u.X, u.Y);
+    }
+
+    /// <summary>
+    /// A chase leg's target: 1 to 3 units from the player on this enemy's side of it and up to 0.5
+    /// off its depth; the enemy turns to face the player.
+    /// </summary>
+    public Vector2 F_追击目标(Vector2 start)
+    {
+        var p = F_玩家位置();
+        float s = p.X < start.X ? 1f : -1f;
+        float d = Rand.Range(1f, 3f);
+        float e = Rand.Range(-0.5f, 0.5f);
+        F_朝向(p.X > start.X ? 1f : -1f);
+        return new Vector2(p.X + d * s, p.Y + e);
+    }
+
+    /// <summary>
+    /// Counts a chase's time out of sight; at <see cref="追击放弃时间"/> the hunt ends, stopped and
+    /// standing, and the answer is true. A leg is shorter than that, so in play it never ends this way.
+    /// </summary>
+    public bool F_视野外放弃追击(ref float 离开视野时间, float dt)
+    {
+        if (_Is视野范围内) 离开视野时间 = 0f;
+        else 离开视野时间 += dt;
+        if (离开视野时间 < 追击放弃时间) return false;
+        _Is追击中 = false;
+        _Rb2D.velocity = Vector2.Zero;
+        ChangeState(StateType_Enemy_XiaoGuai.站立);
+        return true;
     }
 
     /// <summary>Counts a chase leg whose straight line meets the level's solids ("碰撞"); a free leg ends the run.</summary>

@@ -9,8 +9,6 @@ namespace Inkstaff;
 /// </summary>
 public class EnemyState_LangJianKe_追击 : EnemyStateBase_LangJianKe
 {
-    /// <summary>Out of sight this long the hunt would end; legs are shorter, so it never does.</summary>
-    const float 放弃时间 = 5f;
 
     public Vector2 _targetPos;
     public Vector2 _StartPos;
@@ -23,12 +21,7 @@ public class EnemyState_LangJianKe_追击 : EnemyStateBase_LangJianKe
         _离开视野时间 = 0f;
         _Mono._Ani.Play("持刀移动");
         _StartPos = _Mono.transform.position;
-        var p = _Mono.F_玩家位置();
-        float s = p.X < _StartPos.X ? 1f : -1f;
-        float d = Rand.Range(1f, 3f);
-        float e = Rand.Range(-0.5f, 0.5f);
-        _targetPos = new Vector2(p.X + d * s, p.Y + e);
-        _Mono.F_朝向(p.X > _StartPos.X ? 1f : -1f);
+        _targetPos = _Mono.F_追击目标(_StartPos);
         _DirSpeed = EnemyRandom.Dir(_StartPos, _targetPos) * _Speed;
         _Mono.F_放置移动目标(_targetPos);
         _Mono.F_撞墙计数(_StartPos, _targetPos);
@@ -45,15 +38,7 @@ public class EnemyState_LangJianKe_追击 : EnemyStateBase_LangJianKe
         float a = Math.Clamp(10.9f * dt, 0f, 1f);
         _Mono._Rb2D.velocity = v + (_DirSpeed - v) * a;
 
-        if (_Mono._Is视野范围内) _离开视野时间 = 0f;
-        else _离开视野时间 += dt;
-        if (_离开视野时间 >= 放弃时间)
-        {
-            _Mono._Is追击中 = false;
-            _Mono._Rb2D.velocity = Vector2.Zero;
-            _Mono.ChangeState(StateType_Enemy_XiaoGuai.站立);
-            return;
-        }
+        if (_Mono.F_视野外放弃追击(ref _离开视野时间, dt)) return;
 
         if (_Timer < 0f)
         {

@@ -58,6 +58,10 @@ public sealed partial class GameManager
     {
         _mCanPlay = false;
         _Can上香 = false;
+        // With play off the hero's states stop steering, so a roll or a push would glide on
+        // under the cover into a passage zone and start a second load on top of this one.
+        _Can传送 = false;
+        if (_PC != null && _PC._Rb2D != null) _PC._Rb2D.velocity = System.Numerics.Vector2.Zero;
         F_遮罩渐显(false);
         yield return _Wait遮罩;
         F_直面天命();

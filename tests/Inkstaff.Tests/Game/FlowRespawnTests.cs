@@ -115,6 +115,23 @@ public class FlowRespawnTests
     }
 
     [Fact]
+    public void A_passage_entered_under_a_rests_cover_starts_no_second_load()
+    {
+        using var rig = Playing(3);
+        rig.GM._PC!._Rb2D!.velocity = new Vector2(9f, 0f);
+        rig.GM.F_上香(true);
+        Assert.Equal(Vector2.Zero, rig.GM._PC._Rb2D.velocity);
+        // the hero glides into a passage while the cover fades in
+        rig.Frames(10);
+        rig.GM.F_通过传送区域切换场景(Map(4), 1);
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay));
+        Assert.Equal(Map(3), rig.ActiveScene);
+        rig.Frames(120);
+        Assert.Equal(Map(3), rig.ActiveScene);
+        Assert.True(GameManager._Can传送);
+    }
+
+    [Fact]
     public void Resting_at_a_shrine_saves_it_and_reloads_the_same_map_from_scratch()
     {
         using var rig = Playing(3);

@@ -130,7 +130,7 @@ internal static class AppHost
         var desktop = new DesktopShell(engine, desktopWindow);
         desktop.RestoreFullscreen();
         var profiler = options.Profile ? new FrameProfiler() : null;
-        RunFrames(engine, options.Frames, player, profiler, desktop);
+        RunFrames(engine, options.Frames, options.FixedStep, player, profiler, desktop);
         if (profiler != null) { foreach (var line in profiler.Extras()) Log.Info(line); Log.Info(profiler.Report()); }
         bot?.Stop();
         Log.Info($"stopped after {engine.Frame} frames");
@@ -142,12 +142,13 @@ internal static class AppHost
     /// bookkeeping, the script's screenshots once the frame is drawn, then presenting. Written out here (not Engine.Run) so the profiler
     /// can time exactly the engine's frame.
     /// </summary>
-    static void RunFrames(Engine engine, int maxFrames, ScriptedInput? player, FrameProfiler? profiler, DesktopShell desktop)
+    static void RunFrames(Engine engine, int maxFrames, bool fixedStep, ScriptedInput? player, FrameProfiler? profiler, DesktopShell desktop)
     {
         var backend = engine.Backend;
         while (!engine.QuitRequested && (maxFrames <= 0 || engine.Frame < maxFrames))
         {
             var dt = backend.BeginFrame();
+            if (fixedStep) dt = 1f / 60f;
             profiler?.Begin();
             engine.RunFrame(dt);
             profiler?.End();

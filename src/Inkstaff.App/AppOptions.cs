@@ -16,6 +16,8 @@ internal sealed class AppOptions
     public string? Scene;
     public string? Script;
     public bool Trace;
+    /// <summary>Advance the game by exactly 1/60 s per frame in the window too, so a script replays the same.</summary>
+    public bool FixedStep;
     public bool Profile;
     public bool Version;
     /// <summary>Developer mode (not in the usage): save a changing record every frame, for the kill test.</summary>
@@ -40,6 +42,8 @@ internal sealed class AppOptions
                              verbs: down KEY, up KEY, tap KEY, axis H V, pointer-down X Y,
                              pointer-up X Y, click X Y, shot FILE, quit
           --trace            log every state switch as "[state] OBJECT: OLD -> NEW"
+          --fixed-step       in the window too, advance exactly 1/60 s per frame (repeatable
+                             screenshot scripts; headless always does)
           --profile          at the end, print one line of frame timings and allocations
           --soak N           N frames of seeded random play over every map and the menu, checking
                              that nothing leaks; prints one "soak ..." line, exit 1 on a fault
@@ -73,6 +77,7 @@ internal sealed class AppOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--trace": o.Trace = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--profile": o.Profile = true; break;
                 case "--version": o.Version = true; break;
                 case "--save-stress": o.SaveStress = true; o.Headless = true; break;

@@ -42,6 +42,23 @@ public sealed class DesktopWindowTests
         Assert.DoesNotContain("window: full screen, as it was left", r.Lines);
     }
 
+    [WindowFact]
+    public void With_a_fixed_step_the_same_script_draws_the_same_picture_twice()
+    {
+        var shots = new List<byte[]>();
+        for (int run = 0; run < 2; run++)
+        {
+            var dir = AppProcess.NewDataDir();
+            var shot = Path.Combine(dir, "strike.png");
+            var script = Path.Combine(dir, "strike.txt");
+            File.WriteAllText(script, $"10 down D\n50 up D\n60 tap J\n66 shot {shot}\n70 quit\n");
+            var r = WindowRunner.Run("--fixed-step", "--seed", "3", "--scene", "训练场", "--script", script, "--data-dir", dir);
+            Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+            shots.Add(File.ReadAllBytes(shot));
+        }
+        Assert.Equal(shots[0], shots[1]);
+    }
+
     static int Stored(string dir, string key)
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, "prefs.json")));

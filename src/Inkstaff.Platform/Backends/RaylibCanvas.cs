@@ -24,6 +24,18 @@ internal sealed class RaylibCanvas : TriangleCanvas
         Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
 
+    Vector2[] fan = new Vector2[64];
+
+    // One call for the whole fan: culling is off, so its winding does not matter.
+    protected override unsafe void DrawFan(Vector2 center, ReadOnlySpan<Vector2> rim, Color color)
+    {
+        if (rim.Length < 2) return;
+        if (fan.Length < rim.Length + 1) fan = new Vector2[Math.Max(rim.Length + 1, fan.Length * 2)];
+        fan[0] = center;
+        rim.CopyTo(fan.AsSpan(1));
+        fixed (Vector2* p = fan) Raylib.DrawTriangleFan(p, rim.Length + 1, ToRaylib(color));
+    }
+
     protected override void DrawRectangle(Vector2 min, Vector2 size, Color color)
         => Raylib.DrawRectangleRec(new Rectangle(min.X, min.Y, size.X, size.Y), ToRaylib(color));
 

@@ -23,6 +23,8 @@ public abstract class TriangleCanvas : ICanvas
     Vector2[] points = new Vector2[64];
     int[] ring = new int[64];
     int[] tris = new int[192];
+    // rim points of one circle or cap, handed to the target as a fan
+    readonly Vector2[] rim = new Vector2[MaxSegments + 1];
 
     /// <summary>Fewest and most segments of a full circle.</summary>
     const int MinSegments = 8, MaxSegments = 96;
@@ -112,6 +114,15 @@ public abstract class TriangleCanvas : ICanvas
     /// <summary>One glyph with the top-left of its line box at <paramref name="topLeft"/>; <paramref name="size"/> is the line height in pixels.</summary>
     protected abstract void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color);
 
+    /// <summary>
+    /// Triangles from <paramref name="center"/> to each pair of neighbouring rim points, in target
+    /// pixels; targets may draw the whole fan in one call.
+    /// </summary>
+    protected virtual void DrawFan(Vector2 center, ReadOnlySpan<Vector2> rim, Color color)
+    {
+        for (int i = 1; i < rim.Length; i++) DrawTriangle(center, rim[i - 1], rim[i], color);
+    }
+
     /// <summary>An axis-aligned filled rectangle in target pixels; targets may draw it in one call.</summary>
     protected virtual void DrawRectangle(Vector2 min, Vector2 size, Color color)
     {
@@ -161,14 +172,13 @@ public abstract class TriangleCanvas : ICanvas
         int n = SegmentsFor(MathF.Max(r.X, r.Y));
         float step = MathF.Tau / n, cs = MathF.Cos(step), sn = MathF.Sin(step);
         float ux = 1f, uy = 0f;
-        var prev = new Vector2(c.X + r.X, c.Y);
+        rim[0] = new Vector2(c.X + r.X, c.Y);
         for (int i = 1; i <= n; i++)
         {
             float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
-            var p = i == n ? new Vector2(c.X + r.X, c.Y) : new Vector2(c.X + ux * r.X, c.Y + uy * r.Y);
-            DrawTriangle(c, prev, p, color);
-            prev = p;
+            rim[i] = i == n ? rim[0] : new Vector2(c.X + ux * r.X, c.Y + uy * r.Y);
         }
+        DrawFan(c, rim.AsSpan(0, n + 1), color);
     }
 
     /// <inheritdoc/>
@@ -359,15 +369,13 @@ public abstract class TriangleCanvas : ICanvas
         int segs = Math.Max(2, SegmentsFor(pixelR) / 2);
         float step = MathF.PI / segs, cs = MathF.Cos(step), sn = MathF.Sin(step);
         float ux = 1f, uy = 0f; // (cos, sin) of the angle from the normal towards the outward direction
-        var c = ToTarget(at);
-        var prev = ToTarget(at + nrm * radius);
+        rim[0] = ToTarget(at + nrm * radius);
         for (int i = 1; i <= segs; i++)
         {
             float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
-            var p = ToTarget(at + (nrm * ux + d * uy) * radius);
-            DrawTriangle(c, prev, p, color);
-            prev = p;
+            rim[i] = ToTarget(at + (nrm * ux + d * uy) * radius);
         }
+        DrawFan(ToTarget(at), rim.AsSpan(0, segs + 1), color);
     }
 
     void FillDisc(Vector2 at, float radius, Color color)

@@ -32,17 +32,9 @@ public static class TrainingGround
     /// <summary>Builds the scene's content into the active scene.</summary>
     public static void Build(Scene scene)
     {
-        var gm = GameManager.Instance;
-        _ = AudioManager.Instance;
-        InputContrl.Instance.F_IsOK();
-
-        Prefab.Build(Templates.Get("GameSceneController")!, null, new Vector2((左 + 右) * 0.5f, 4f),
-            root => { var box = root.GetComponent<BoxCollider2D>(); if (box != null) box.size = new Vector2(右 - 左, 8f); });
-
-        F_墙(new Vector2(左 - 0.5f, 2f), new Vector2(1f, 8f));
-        F_墙(new Vector2(右 + 0.5f, 2f), new Vector2(1f, 8f));
-        F_墙(new Vector2((左 + 右) * 0.5f, 地面下 - 0.5f), new Vector2(右 - 左, 1f));
-        F_墙(new Vector2((左 + 右) * 0.5f, 地面上 + 0.5f), new Vector2(右 - 左, 1f));
+        var gm = ArenaScaffold.F_服务();
+        ArenaScaffold.F_镜头(左, 右);
+        ArenaScaffold.F_围墙(左, 右, 地面下, 地面上);
 
         GameObject.Instantiate(Templates.Get("C_训练木人")!, 木人位置);
         GameObject.Instantiate(Templates.Get("C_训练木人")!, 第二木人位置);
@@ -55,33 +47,7 @@ public static class TrainingGround
 
         new GameObject("训练场").AddComponent<C_训练场>();
 
-        var pc = gm._PC;
-        if (pc == null || pc.IsDestroyed)
-        {
-            var go = GameObject.Instantiate(Templates.Get("Player")!, gm.transform);
-            pc = go.GetComponent<PlayerController>()!;
-            gm._PC = pc;
-            gm.F_注册本关卡玩家(pc);
-        }
-        pc.gameObject.SetActive(true);
-        // Inside the scene build the hero may not be created yet: its body starts where it stands.
-        pc.transform.position = 玩家起点;
-        if (pc._Rb2D != null) pc._Rb2D.position = 玩家起点;
-        GameManager._CanPlay = true;
-        // As when a game starts inside a map: the interface's cover is lifted at once.
-        var cover = gm._UI_InGame._CG_遮罩;
-        if (cover != null)
-        {
-            cover.alpha = 0f;
-            cover.blocksRaycasts = false;
-        }
-    }
-
-    static void F_墙(Vector2 centre, Vector2 size)
-    {
-        var go = new GameObject("墙");
-        go.transform.position = centre;
-        go.AddComponent<BoxCollider2D>().size = size;
+        ArenaScaffold.F_放置玩家(gm, 玩家起点);
     }
 
     /// <summary>

@@ -21,19 +21,9 @@ public static class StressScene
     /// <summary>Builds the scene's content into the active scene.</summary>
     public static void Build(Scene scene)
     {
-        var gm = GameManager.Instance;
-        _ = AudioManager.Instance;
-        InputContrl.Instance.F_IsOK();
-
-        Prefab.Build(Templates.Get("GameSceneController")!, null, new Vector2((左 + 右) * 0.5f, 4f),
-            root => { var box = root.GetComponent<BoxCollider2D>(); if (box != null) box.size = new Vector2(右 - 左, 8f); });
-
-        // solids live under "碰撞", where a chasing enemy's ray recognises walls
-        var solids = new GameObject("碰撞");
-        F_墙(solids, "左墙", new Vector2(左 - 0.5f, 2f), new Vector2(1f, 8f));
-        F_墙(solids, "右墙", new Vector2(右 + 0.5f, 2f), new Vector2(1f, 8f));
-        F_墙(solids, "后墙", new Vector2((左 + 右) * 0.5f, 地面上 + 0.5f), new Vector2(右 - 左, 1f));
-        F_墙(solids, "前沿", new Vector2((左 + 右) * 0.5f, 地面下 - 0.5f), new Vector2(右 - 左, 1f));
+        var gm = ArenaScaffold.F_服务();
+        ArenaScaffold.F_镜头(左, 右);
+        ArenaScaffold.F_围墙(左, 右, 地面下, 地面上);
 
         var area = Prefab.Build(Templates.Get("C_活动范围")!, null, new Vector2((左 + 右) * 0.5f, 1.75f),
             root => root.GetComponent<BoxCollider2D>()!.size = new Vector2(右 - 左 - 2f, 2.7f));
@@ -61,13 +51,7 @@ public static class StressScene
                 if (arrow != null) controller.F_加入弓箭(arrow, dir);
             }
 
-        F_放置玩家(gm);
-    }
-
-    static void F_墙(GameObject parent, string name, Vector2 centre, Vector2 size)
-    {
-        var go = parent.AddChild(name, centre);
-        go.AddComponent<BoxCollider2D>().size = size;
+        ArenaScaffold.F_放置玩家(gm, 玩家起点);
     }
 
     static void F_敌人(string template, Transform? parent, Vector2 position, string name, int index)
@@ -76,26 +60,5 @@ public static class StressScene
         if (prefab == null) return;
         // no scene number: the registry of the fallen keeps none of them
         Prefab.Build(prefab, parent, position, root => root.name = name + index);
-    }
-
-    static void F_放置玩家(GameManager gm)
-    {
-        var pc = gm._PC;
-        if (pc == null || pc.IsDestroyed)
-        {
-            var go = GameObject.Instantiate(Templates.Get("Player")!, gm.transform);
-            pc = go.GetComponent<PlayerController>()!;
-            gm._PC = pc;
-            gm.F_注册本关卡玩家(pc);
-        }
-        pc.gameObject.SetActive(true);
-        pc.transform.position = 玩家起点;
-        if (pc._Rb2D != null) pc._Rb2D.position = 玩家起点;
-        GameManager._CanPlay = true;
-        // as when a game starts inside a map: the interface's cover is lifted at once
-        var ui = gm._UI_InGame;
-        ui.F_显示();
-        ui._CG_遮罩.alpha = 0f;
-        ui._CG_遮罩.blocksRaycasts = false;
     }
 }

@@ -1,0 +1,194 @@
+#!/usr/bin/env bash
+# A screenshot tour of the game: the menus, the HUD and its panels, the hero's moves in the
+# training ground, the minions and the bosses in the two arenas, and every map.
+#
+#   bash tools/shots/tour.sh [OUT_DIR [PART...]]   # default OUT_DIR: ./shots/tour
+#
+# PART, when given, runs only those parts: menu map1 pause death boss training arena maps.
+#
+# Each part is one run of the app in a virtual 1280x720 display with a fresh data directory,
+# seed 7 and --fixed-step (every frame advances exactly 1/60 s), driven by a generated input
+# script whose `shot` lines save the pictures; so a run draws the same pictures every time, as
+# long as the game itself does not change. The parts run side by side.
+#
+# Moves that the game draws at random (the bosses' combos, the minions' attacks) are caught by a
+# burst: a picture every few frames into OUT_DIR/burst/<part>/, with a contact sheet
+# OUT_DIR/burst/<part>.png (needs `montage` from imagemagick). The named pictures among them are
+# frames picked from those bursts; when the game changes, look at the sheet and move the frame.
+#
+# Needs xvfb-run (Debian package xvfb). The log of each run is OUT_DIR/logs/<part>.log.
+set -euo pipefail
+ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
+OUT="${1:-$ROOT/shots/tour}"
+shift || true
+PARTS=("$@")
+mkdir -p "$OUT/logs" "$OUT/burst"
+OUT="$(cd "$OUT" && pwd)"
+APP="$ROOT/src/Inkstaff.App/bin/Debug/net10.0/Inkstaff.App.dll"
+
+dotnet build "$ROOT/src/Inkstaff.App" -v q -nologo >/dev/null
+
+WORK="$(mktemp -d)"
+trap 'rm -rf "$WORK"' EXIT
+
+wanted() {
+  [[ ${#PARTS[@]} -eq 0 ]] && return 0
+  local p; for p in "${PARTS[@]}"; do [[ "$p" == "$1" ]] && return 0; done
+  return 1
+}
+
+# run PART [--scene NAME]: the input script comes on stdin.
+run() {
+  local part="$1"; shift
+  local dir="$WORK/$part"
+  mkdir -p "$dir"
+  cat > "$dir/script"
+  if xvfb-run -a -s "-screen 0 1280x720x24" \
+      dotnet "$APP" --fixed-step --seed 7 --data-dir "$dir/data" "$@" --script "$dir/script" \
+      > "$OUT/logs/$part.log" 2>&1; then
+    echo "$part: done"
+  else
+    echo "$part: the run failed, see $OUT/logs/$part.log"
+  fi
+}
+
+# shot FRAME NAME: a named picture.
+shot() { echo "$1 shot $OUT/$2.png"; }
+# burst PART FIRST STEP LAST: a picture every STEP frames.
+burst() {
+  mkdir -p "$OUT/burst/$1"
+  local f; for f in $(seq "$2" "$3" "$4"); do printf '%s shot %s/burst/%s/%05d.png\n' "$f" "$OUT" "$1" "$f"; done
+}
+# The test panel's switches: F1 opens it, keys 1-5 flip 无限气力 无限酒 无限豆子 10倍攻击 无敌.
+god() { echo "$1 tap F1"; echo "$(($1 + 5)) tap 5"; echo "$(($1 + 10)) tap F1"; }
+god10() { echo "$1 tap F1"; echo "$(($1 + 5)) tap 5"; echo "$(($1 + 10)) tap 4"; echo "$(($1 + 15)) tap F1"; }
+
+TRAIN=训练场 ARENA=试炼场 BOSS=试炼场_首领
+MAP1=Map_黑风山_01_苍狼林_前山1
+
+# The main menu, the settings view (调息休整) and the teaching page (操作说明).
+wanted menu && {
+  shot 60 menu_main
+  echo "70 click 640 526"
+  shot 110 menu_settings
+  echo "120 tap Escape"
+  echo "140 click 1153 651"
+  shot 180 menu_teaching
+  echo "190 quit"
+} | run menu &
+
+# Map 1 from its start: the hero walks into the earth god's tutorial; a line is being typed.
+# Then the conversation is tapped through and the hero walks on to the shrine for its prompt.
+wanted map1 && {
+  echo "60 down D"; echo "100 up D"
+  shot 240 hud_tutorial_typing
+  for f in $(seq 260 6 560); do echo "$f tap Enter"; done
+  echo "580 down D"; echo "640 up D"
+  shot 680 hud_shrine_prompt
+  echo "690 quit"
+} | run map1 --scene "$MAP1" &
+
+# The pause panel over the second map, once the chapter card has gone.
+wanted pause && {
+  shot 280 hud_play
+  echo "290 tap Escape"
+  shot 320 hud_pause
+  echo "330 quit"
+} | run pause --scene Map_黑风山_02_苍狼林_前山2 &
+
+# The death panel: the hero stands still in the arena until the swordsmen win.
+wanted death && {
+  shot 2400 panel_death
+  echo "2410 quit"
+} | run death --scene "$ARENA" &
+
+# The boss arena, invincible, attacking tenfold: the wight falls (the victory panel), the elder
+# comes, and halfway down it ascends and summons its zombies.
+wanted boss && {
+  god10 20
+  echo "60 down D"; echo "150 up D"
+  for f in $(seq 160 12 2100); do echo "$f tap J"; done
+  shot 420 panel_victory
+  shot 860 boss_elder_enters
+  shot 1760 boss_elder_ascension
+  shot 2060 boss_elder_zombies
+  echo "2110 quit"
+} | run boss --scene "$BOSS" &
+
+# The wight's moves: the hero is invincible and only watches; the moves are drawn at random.
+wanted boss && {
+  god 20
+  burst wight 440 6 1500
+  echo "1501 quit"
+} | run wight --scene "$BOSS" &
+
+# The training ground: the perfect dodge as the turret's first missile arrives, standing, a light
+# strike, the spin catching the next missile, a charge and its release, meditation on the cushion.
+wanted training && {
+  echo "230 tap L"
+  shot 240 hero_perfect_dodge
+  shot 300 hero_standing
+  echo "306 tap J"
+  shot 316 hero_light_strike
+  echo "360 down O"
+  shot 376 hero_spin
+  echo "400 up O"
+  echo "410 down K"
+  shot 450 hero_charging
+  echo "460 up K"
+  shot 474 hero_charged_release
+  echo "540 down A"; echo "575 up A"
+  echo "590 tap E"
+  shot 640 hero_meditation
+  echo "660 quit"
+} | run training --scene "$TRAIN" &
+
+# The minions' arena: each kind standing at the start, then, invincible, the hero walks through
+# them all; their attacks are in the burst.
+wanted arena && {
+  shot 40 enemies_idle
+  god 20
+  echo "60 down D"; echo "120 up D"
+  echo "240 down D"; echo "330 up D"
+  echo "420 down D"; echo "520 up D"
+  echo "600 down D"; echo "700 up D"
+  for f in $(seq 130 10 230); do echo "$f tap J"; done
+  burst arena 60 8 900
+  echo "901 quit"
+} | run arena --scene "$ARENA" &
+
+# Every map of the journey, at its arrival point and a little way on.
+wanted maps && {
+  mapfile -t MAPS < <(python3 - "$ROOT/src/Inkstaff/content/SOData/SceneLinkData.json" <<'PY'
+import json, sys
+names = json.load(open(sys.argv[1], encoding='utf-8'))['_List_MapName']
+for i, n in enumerate(names[1:], 1):
+    print(f'{i:02d} {n}')
+PY
+)
+  for entry in "${MAPS[@]}"; do
+    num="${entry%% *}"; name="${entry#* }"
+    {
+      shot 90 "map_${num}_${name}_a"
+      echo "100 down D"
+      for f in $(seq 110 12 230); do echo "$f tap Enter"; done
+      shot 240 "map_${num}_${name}_b"
+      echo "250 quit"
+    } | run "map_$num" --scene "$name" &
+  done
+}
+
+wait
+
+if command -v montage >/dev/null; then
+  for dir in "$OUT"/burst/*/; do
+    [[ -d "$dir" ]] || continue
+    part="$(basename "$dir")"
+    # each picture shrunk as it is read, so a long burst fits in imagemagick's memory
+    mapfile -t pics < <(ls "$dir"*.png 2>/dev/null | sed 's/$/[320x180]/')
+    [[ ${#pics[@]} -gt 0 ]] || continue
+    montage -label '%t' -pointsize 18 "${pics[@]}" -tile 8x -geometry 320x180+2+2 "$OUT/burst/$part.png" \
+      || echo "$part: no contact sheet"
+  done
+fi
+echo "pictures: $(ls "$OUT"/*.png | wc -l) named, $(find "$OUT/burst" -name '*.png' -path '*/burst/*/*' | wc -l) in bursts, in $OUT"

@@ -83,9 +83,12 @@ wanted map1 && {
   echo "60 down D"; echo "100 up D"
   shot 240 hud_tutorial_typing
   for f in $(seq 260 6 560); do echo "$f tap Enter"; done
-  echo "580 down D"; echo "640 up D"
-  shot 680 hud_shrine_prompt
-  echo "690 quit"
+  echo "580 down D"; echo "605 up D"
+  shot 650 hud_shrine_prompt
+  # a wolf comes down the road; the hero strikes it from beside the shrine
+  for f in $(seq 880 14 1000); do echo "$f tap J"; done
+  shot 1020 hud_enemy_bar
+  echo "1030 quit"
 } | run map1 --scene "$MAP1" &
 
 # The pause panel over the second map, once the chapter card has gone.

@@ -11,7 +11,9 @@ namespace Inkstaff;
 public static class HudMainTemplate
 {
     static readonly Vector2 C = new(0.5f, 0.5f), TL = new(0f, 0f), TR = new(1f, 0f), BL = new(0f, 1f), BR = new(1f, 1f), BC = new(0.5f, 1f), TC = new(0.5f, 0f);
-    static readonly Color 生命 = Color.Hex("#E6DDC8"), 气力 = Color.Hex("#7FAE9F"), 酒 = Color.Hex("#C98F4A"), 经验 = Color.Hex("#D9C27A");
+    // Health is a deep cinnabar ink: a pale fill vanished into the paper panel, so a full bar read as empty;
+    // the loss ghost (vermilion) stays the brighter red beside it.
+    static readonly Color 生命 = Color.Hex("#8C3128"), 气力 = Color.Hex("#7FAE9F"), 酒 = Color.Hex("#C98F4A"), 经验 = Color.Hex("#D9C27A");
 
     public static UI_InGame_Main Build(GameObject root)
     {

@@ -121,8 +121,8 @@ wanted boss && {
 # The wight's moves: the hero is invincible and only watches; the moves are drawn at random.
 wanted boss && {
   god 20
-  burst wight 440 6 1500
-  echo "1501 quit"
+  burst wight 440 6 1800
+  echo "1801 quit"
 } | run wight --scene "$BOSS" &
 
 # The training ground: the perfect dodge as the turret's first missile arrives, standing, a light
@@ -146,18 +146,20 @@ wanted training && {
   echo "660 quit"
 } | run training --scene "$TRAIN" &
 
-# The minions' arena: each kind standing at the start, then, invincible, the hero walks through
-# them all; their attacks are in the burst.
+# The minions' arena: the swordsman standing at the start; then, invincible and striking tenfold,
+# the hero walks through them all (the swordsmen, the frog, the archer on its rise at the far end);
+# their stances and attacks are in the burst.
 wanted arena && {
   shot 40 enemies_idle
-  god 20
-  echo "60 down D"; echo "120 up D"
-  echo "240 down D"; echo "330 up D"
-  echo "420 down D"; echo "520 up D"
-  echo "600 down D"; echo "700 up D"
-  for f in $(seq 130 10 230); do echo "$f tap J"; done
-  burst arena 60 8 900
-  echo "901 quit"
+  god10 20
+  echo "60 down D"
+  # strikes until the frog is down, then a walk on to the far end (a strike holds the hero still)
+  for f in $(seq 100 15 520); do echo "$f tap J"; done
+  # the stone pillar in the middle is stepped round towards the front
+  echo "560 down S"; echo "600 up S"
+  for f in $(seq 900 15 1500); do echo "$f tap J"; done
+  burst arena 60 10 1500
+  echo "1501 quit"
 } | run arena --scene "$ARENA" &
 
 # Every map of the journey, at its arrival point and a little way on.
@@ -182,6 +184,27 @@ PY
 }
 
 wait
+
+# The named pictures of the moves drawn at random: frames picked from the bursts (a frame takes
+# one picture, so a named shot on a burst frame would be lost).
+pick() {
+  local f; f="$OUT/burst/$1/$(printf %05d "$2").png"
+  if [[ -f "$f" ]]; then cp "$f" "$OUT/$3.png"; else echo "$3: no frame $2 in burst/$1"; fi
+}
+if wanted arena; then
+  pick arena 100 enemies_swordsman_attack
+  pick arena 430 enemies_frog_idle
+  pick arena 450 enemies_frog_attack
+  pick arena 790 enemies_archer_idle
+  pick arena 750 enemies_archer_attack
+fi
+if wanted boss; then
+  pick wight 548 boss_wight_reach
+  pick wight 1142 boss_wight_slam_windup
+  pick wight 1178 boss_wight_shockwave
+  pick wight 1472 boss_wight_laser_charge
+  pick wight 1568 boss_wight_laser
+fi
 
 if command -v montage >/dev/null; then
   for dir in "$OUT"/burst/*/; do

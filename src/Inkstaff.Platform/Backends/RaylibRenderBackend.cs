@@ -18,7 +18,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly RaylibFont font;
     readonly RaylibCanvas world, screen;
     RenderTexture2D target;
-    string? pendingScreenshot;
+    // Every picture asked for during a frame is saved from it; two asks in one frame give two files.
+    readonly List<string> pendingScreenshots = new(2);
     bool drawing;
     int factor = 1;
 
@@ -64,7 +65,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
-        if (pendingScreenshot != null) { Capture(pendingScreenshot); pendingScreenshot = null; }
+        if (pendingScreenshots.Count > 0)
+        {
+            foreach (var path in pendingScreenshots) Capture(path);
+            pendingScreenshots.Clear();
+        }
         Raylib.EndDrawing();
         drawing = false;
     }
@@ -108,7 +113,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Screenshot(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) { Log.Error("screenshot needs a file path"); return; }
-        pendingScreenshot = Path.GetFullPath(path);
+        pendingScreenshots.Add(Path.GetFullPath(path));
         if (!drawing) Log.Warning($"screenshot {path} will be taken at the end of the next frame");
     }
 

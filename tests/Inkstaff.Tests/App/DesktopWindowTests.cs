@@ -59,6 +59,19 @@ public sealed class DesktopWindowTests
         Assert.Equal(shots[0], shots[1]);
     }
 
+    [WindowFact]
+    public void Two_screenshots_asked_for_in_one_frame_are_both_saved()
+    {
+        var dir = AppProcess.NewDataDir();
+        var a = Path.Combine(dir, "a.png");
+        var b = Path.Combine(dir, "b.png");
+        var script = Path.Combine(dir, "two.txt");
+        File.WriteAllText(script, $"20 shot {a}\n20 shot {b}\n25 quit\n");
+        var r = WindowRunner.Run("--fixed-step", "--seed", "3", "--script", script, "--data-dir", dir);
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        Assert.Equal(File.ReadAllBytes(a), File.ReadAllBytes(b));
+    }
+
     static int Stored(string dir, string key)
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, "prefs.json")));

@@ -23,6 +23,16 @@ public static class EnemyArena
         ArenaScaffold.F_镜头(左, 右);
         var solids = ArenaScaffold.F_围墙(左, 右, 地面下, 地面上);
         ArenaScaffold.F_墙(solids, "石柱", new Vector2(20f, 1.9f), new Vector2(1.2f, 1.4f));
+        // the pillar the chasers bump into is seen as a boulder standing on its footprint
+        var rock = Templates.Get("景物");
+        if (rock != null)
+            Prefab.Build(rock, null, new Vector2(20f, 1.2f), root =>
+            {
+                var art = root.GetComponent<C_景物>()!;
+                art._种类 = 景物种类.岩;
+                art._尺寸 = new Vector2(1.5f, 1.7f);
+                art._浓淡 = 0.75f;
+            });
 
         var area = Prefab.Build(Templates.Get("C_活动范围")!, null, new Vector2(15f, 1.7f),
             root => root.GetComponent<BoxCollider2D>()!.size = new Vector2(12f, 2.6f));

@@ -6,13 +6,14 @@ namespace Inkstaff.App.Demo;
 /// <summary>The demo's ink-wash palette and its art, drawn by code.</summary>
 internal static class DemoArt
 {
-    public static readonly Color Paper = Color.Hex("#ECE6D6");
-    public static readonly Color PaperShade = Color.Hex("#D9D1BC");
-    public static readonly Color Ink = Color.Hex("#1B1A18");
-    public static readonly Color InkGrey = Color.Hex("#5C5852");
-    public static readonly Color Mist = Color.Hex("#B8B2A5");
-    public static readonly Color Vermilion = Color.Hex("#B8322A");
-    public static readonly Color Gold = Color.Hex("#C9A227");
+    // the engine's widget palette is the game's ink wash; the demo draws in the same colours
+    public static readonly Color Paper = UIPalette.Paper;
+    public static readonly Color PaperShade = UIPalette.PaperShade;
+    public static readonly Color Ink = UIPalette.Ink;
+    public static readonly Color InkGrey = UIPalette.InkMid;
+    public static readonly Color Mist = UIPalette.Mist;
+    public static readonly Color Vermilion = UIPalette.Vermilion;
+    public static readonly Color Gold = UIPalette.Gold;
 
     /// <summary>An ink drop of radius 0.5: a faint bleed, the body, a pale wash where the light falls.</summary>
     public static readonly DrawnSprite Ball = new("墨球", static (ICanvas c, in SpriteContext ctx) =>

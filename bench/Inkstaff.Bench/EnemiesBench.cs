@@ -36,9 +36,9 @@ public class EnemiesBench
             root => root.GetComponent<BoxCollider2D>()!.size = new Vector2(46f, 2.8f));
         for (int i = 0; i < 100; i++)
         {
-            string kind = i < 40 ? EnemyTemplates.狼剑客 : i < 70 ? EnemyTemplates.青蛙 : EnemyTemplates.狼弓手;
+            string kind = i < 40 ? WolfSwordsmanTemplate.Name : i < 70 ? FrogTemplate.Name : WolfArcherTemplate.Name;
             var at = new Vector2(2f + (i % 25) * 1.8f, 0.6f + (i / 25) * 0.7f);
-            Prefab.Build(Templates.Get(kind)!, kind == EnemyTemplates.狼弓手 ? null : area.transform, at, null);
+            Prefab.Build(Templates.Get(kind)!, kind == WolfArcherTemplate.Name ? null : area.transform, at, null);
         }
         var pc = GameManager.Instance._PC!;
         var spot = scenario == Scenario.追击 ? new Vector2(24f, 1.6f) : new Vector2(200f, 1.6f);

@@ -37,11 +37,11 @@ public static class EnemyArena
         var area = Prefab.Build(Templates.Get("C_活动范围")!, null, new Vector2(15f, 1.7f),
             root => root.GetComponent<BoxCollider2D>()!.size = new Vector2(12f, 2.6f));
         area.name = "活动范围1";
-        F_敌人(EnemyTemplates.狼剑客, area.transform, new Vector2(13f, 1.2f), 1);
-        F_敌人(EnemyTemplates.狼剑客, area.transform, new Vector2(17f, 2.4f), 2);
-        F_敌人(EnemyTemplates.青蛙, area.transform, new Vector2(24f, 1.5f), 3);
-        F_敌人(EnemyTemplates.狼弓手, null, new Vector2(40f, 2.2f), 4);
-        F_敌人(EnemyTemplates.青蛙, null, new Vector2(33f, 1.0f), 5);
+        F_敌人(WolfSwordsmanTemplate.Name, area.transform, new Vector2(13f, 1.2f), 1);
+        F_敌人(WolfSwordsmanTemplate.Name, area.transform, new Vector2(17f, 2.4f), 2);
+        F_敌人(FrogTemplate.Name, area.transform, new Vector2(24f, 1.5f), 3);
+        F_敌人(WolfArcherTemplate.Name, null, new Vector2(40f, 2.2f), 4);
+        F_敌人(FrogTemplate.Name, null, new Vector2(33f, 1.0f), 5);
 
         F_罐子(new Vector2(7f, 2.6f), 1);
         F_罐子(new Vector2(8.2f, 2.8f), 2);
@@ -67,7 +67,7 @@ public static class EnemyArena
 
     static void F_罐子(Vector2 position, int id)
     {
-        var prefab = Templates.Get(EnemyTemplates.罐子);
+        var prefab = Templates.Get(JarTemplate.Name);
         if (prefab == null) return;
         Prefab.Build(prefab, null, position, root =>
         {

@@ -128,7 +128,7 @@ public class EnemyArcherTests
 
     static C_弓箭 Loose(Vector2 from, Vector2 dir, float damage)
     {
-        var arrow = GameObject.Instantiate(Templates.Get(EnemyTemplates.弓箭)!, from).GetComponent<C_弓箭>()!;
+        var arrow = GameObject.Instantiate(Templates.Get(WolfArcherTemplate.弓箭)!, from).GetComponent<C_弓箭>()!;
         arrow.F_Init(dir, damage);
         return arrow;
     }

@@ -9,12 +9,12 @@ public class EnemyRegistryTests
 {
     static string Map(int id) => MyDataManager.Instance._Data_Scene._List_MapName[id];
 
-    public static TheoryData<string> Kinds => new() { EnemyTemplates.狼剑客, EnemyTemplates.狼弓手, EnemyTemplates.青蛙 };
+    public static TheoryData<string> Kinds => new() { WolfSwordsmanTemplate.Name, WolfArcherTemplate.Name, FrogTemplate.Name };
 
     static IBeAttack Spawn(string template, int id) => template switch
     {
-        EnemyTemplates.狼剑客 => EnemyTestKit.狼剑客(new Vector2(5f, 1.5f), id),
-        EnemyTemplates.狼弓手 => EnemyTestKit.狼弓手(new Vector2(5f, 1.5f), id),
+        WolfSwordsmanTemplate.Name => EnemyTestKit.狼剑客(new Vector2(5f, 1.5f), id),
+        WolfArcherTemplate.Name => EnemyTestKit.狼弓手(new Vector2(5f, 1.5f), id),
         _ => EnemyTestKit.青蛙(new Vector2(5f, 1.5f), id),
     };
 

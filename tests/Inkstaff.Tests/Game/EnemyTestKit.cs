@@ -69,15 +69,15 @@ public static class EnemyTestKit
     }
 
     public static C_敌人AI_LangJianKe 狼剑客(Vector2 at, int id = -1, Action<GameObject>? configure = null)
-        => Spawn<C_敌人AI_LangJianKe>(EnemyTemplates.狼剑客, at, id, configure);
+        => Spawn<C_敌人AI_LangJianKe>(WolfSwordsmanTemplate.Name, at, id, configure);
 
     public static C_敌人AI_LangGongShou 狼弓手(Vector2 at, int id = -1, Action<GameObject>? configure = null)
-        => Spawn<C_敌人AI_LangGongShou>(EnemyTemplates.狼弓手, at, id, configure);
+        => Spawn<C_敌人AI_LangGongShou>(WolfArcherTemplate.Name, at, id, configure);
 
     public static C_敌人AI_XiaoGuaGua 青蛙(Vector2 at, int id = -1, Action<GameObject>? configure = null)
-        => Spawn<C_敌人AI_XiaoGuaGua>(EnemyTemplates.青蛙, at, id, configure);
+        => Spawn<C_敌人AI_XiaoGuaGua>(FrogTemplate.Name, at, id, configure);
 
-    public static Enemy_罐子1 罐子(Vector2 at, int id = -1) => Spawn<Enemy_罐子1>(EnemyTemplates.罐子, at, id);
+    public static Enemy_罐子1 罐子(Vector2 at, int id = -1) => Spawn<Enemy_罐子1>(JarTemplate.Name, at, id);
 
     /// <summary>Sets a seed whose next draw of <see cref="Rand.Value"/> is below (or not below) <paramref name="limit"/>.</summary>
     public static void NextDrawBelow(float limit, bool below = true)

@@ -86,7 +86,7 @@ public class EnemyWalkerTests
         var free = EnemyTestKit.狼剑客(Home);
         var area = Prefab.Build(Templates.Get("C_活动范围")!, null, new Vector2(20f, 2f),
             root => root.GetComponent<BoxCollider2D>()!.size = new Vector2(6f, 2f));
-        var kept = EnemyTestKit.Spawn<C_敌人AI_XiaoGuaGua>(EnemyTemplates.青蛙, new Vector2(20f, 2f),
+        var kept = EnemyTestKit.Spawn<C_敌人AI_XiaoGuaGua>(FrogTemplate.Name, new Vector2(20f, 2f),
             configure: root => root.transform.SetParent(area.transform));
         rig.Frames(2);
         Assert.NotNull(kept._C_活动范围);

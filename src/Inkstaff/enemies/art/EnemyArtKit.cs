@@ -5,7 +5,7 @@ namespace Inkstaff;
 
 /// <summary>
 /// What the enemies' ink paintings share: colours that blush vermilion under the hit flash, turns
-/// about a pivot, the soft shadow, the jade seal of the immobilize spell, the essence wisp and the arrow.
+/// about a pivot, the soft shadow, and the jade seal of the immobilize spell.
 /// </summary>
 public static class EnemyArtKit
 {
@@ -60,55 +60,4 @@ public static class EnemyArtKit
         cv.Line(seal + new Vector2(-0.1f, 0f), seal + new Vector2(0.1f, 0f), 0.035f, gold);
         cv.Line(seal + new Vector2(0f, -0.1f), seal + new Vector2(0f, 0.1f), 0.035f, gold);
     });
-
-    /// <summary>The essence wisp: a jade flame with a gold heart and two motes circling it.</summary>
-    public static readonly DrawnSprite 灵蕴 = new("灵蕴", static (ICanvas cv, in SpriteContext c) =>
-    {
-        var jade = InkPalette.Tint(InkPalette.玉, c.Color);
-        var gold = InkPalette.Tint(InkPalette.金, c.Color);
-        float t = c.Time;
-        cv.Circle(Vector2.Zero, 0.32f, jade.WithAlpha(jade.a * 0.18f));
-        cv.Ellipse(new Vector2(0f, 0.05f), new Vector2(0.14f, 0.22f), jade.WithAlpha(jade.a * 0.7f));
-        cv.Circle(Vector2.Zero, 0.07f, gold);
-        for (int i = 0; i < 2; i++)
-        {
-            float a = t * 4f + i * MathF.PI;
-            cv.Circle(new Vector2(MathF.Cos(a) * 0.28f, MathF.Sin(a) * 0.12f + 0.05f), 0.035f, gold.WithAlpha(gold.a * 0.8f));
-        }
-    });
-}
-
-/// <summary>An arrow drawn along its own flight direction (set when it is loosed), so it needs no rotation.</summary>
-public sealed class 弓箭Sprite : Sprite
-{
-    /// <summary>Unit direction the arrow points along, in world axes.</summary>
-    public Vector2 dir = Vector2.UnitX;
-    readonly bool shadow;
-
-    public 弓箭Sprite(bool shadow) : base(shadow ? "弓箭影子" : "弓箭") { this.shadow = shadow; }
-
-    public override void Draw(ICanvas cv, in SpriteContext c)
-    {
-        var axis = dir.LengthSquared() > 1e-6f ? Vector2.Normalize(dir) : Vector2.UnitX;
-        var side = new Vector2(-axis.Y, axis.X);
-        var tip = axis * 0.45f;
-        var tail = -axis * 0.45f;
-        if (shadow)
-        {
-            var ink = InkPalette.Tint(InkPalette.墨, c.Color);
-            cv.Line(tail, tip, 0.06f, ink.WithAlpha(ink.a * 0.2f));
-            return;
-        }
-        var shaft = InkPalette.Tint(InkPalette.墨灰1, c.Color);
-        var head = InkPalette.Tint(InkPalette.墨, c.Color);
-        var fletch = InkPalette.Tint(InkPalette.朱, c.Color);
-        cv.Line(tail, tip, 0.035f, shaft);
-        Span<Vector2> point = stackalloc Vector2[3];
-        point[0] = tip + axis * 0.14f;
-        point[1] = tip + side * 0.06f;
-        point[2] = tip - side * 0.06f;
-        cv.Polygon(point, head);
-        cv.Line(tail, tail + axis * 0.14f + side * 0.07f, 0.03f, fletch);
-        cv.Line(tail, tail + axis * 0.14f - side * 0.07f, 0.03f, fletch);
-    }
 }

@@ -1,19 +1,4 @@
 namespace Inkstaff;
 
-/// <summary>Base of the frog's states: its owner and a timer free for the state's own use.</summary>
-public class EnemyStateBase_XiaoGuaGua : IState
-{
-    public C_敌人AI_XiaoGuaGua _Mono = null!;
-    public float _Timer;
-
-    /// <summary>Stores the owner and returns the state itself.</summary>
-    public virtual EnemyStateBase_XiaoGuaGua Init(C_敌人AI_XiaoGuaGua EnemyMono)
-    {
-        _Mono = EnemyMono;
-        return this;
-    }
-
-    public virtual void OnEnter() { }
-    public virtual void OnExit() { }
-    public virtual void OnUpdate() { }
-}
+/// <summary>Base of the frog's states.</summary>
+public class EnemyStateBase_XiaoGuaGua : EnemyStateBase<C_敌人AI_XiaoGuaGua, EnemyStateBase_XiaoGuaGua> { }

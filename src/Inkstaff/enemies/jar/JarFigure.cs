@@ -11,6 +11,22 @@ public static class JarFigure
 {
     public static readonly DrawnSprite 罐子 = new("罐子", static (ICanvas cv, in SpriteContext c) => Draw(cv, c));
 
+    /// <summary>The essence wisp: a jade flame with a gold heart and two motes circling it.</summary>
+    public static readonly DrawnSprite 灵蕴 = new("灵蕴", static (ICanvas cv, in SpriteContext c) =>
+    {
+        var jade = InkPalette.Tint(InkPalette.玉, c.Color);
+        var gold = InkPalette.Tint(InkPalette.金, c.Color);
+        float t = c.Time;
+        cv.Circle(Vector2.Zero, 0.32f, jade.WithAlpha(jade.a * 0.18f));
+        cv.Ellipse(new Vector2(0f, 0.05f), new Vector2(0.14f, 0.22f), jade.WithAlpha(jade.a * 0.7f));
+        cv.Circle(Vector2.Zero, 0.07f, gold);
+        for (int i = 0; i < 2; i++)
+        {
+            float a = t * 4f + i * MathF.PI;
+            cv.Circle(new Vector2(MathF.Cos(a) * 0.28f, MathF.Sin(a) * 0.12f + 0.05f), 0.035f, gold.WithAlpha(gold.a * 0.8f));
+        }
+    });
+
     static void Draw(ICanvas cv, in SpriteContext c)
     {
         float brk = Math.Clamp(c.Pose("break"), 0f, 1f);

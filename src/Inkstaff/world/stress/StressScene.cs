@@ -34,13 +34,13 @@ public static class StressScene
         for (int i = 0; i < PerKind; i++)
         {
             float x = 左 + 1f + (i + 0.5f) * 间距;
-            F_敌人(EnemyTemplates.狼剑客, area.transform, new Vector2(x, 0.7f + (i % 4) * 0.15f), "狼剑客", i);
-            F_敌人(EnemyTemplates.青蛙, area.transform, new Vector2(x + 间距 / 3f, 1.7f + (i % 4) * 0.15f), "青蛙", i);
-            F_敌人(EnemyTemplates.狼弓手, null, new Vector2(x + 间距 * 2f / 3f, 2.7f + (i % 3) * 0.15f), "狼弓手", i);
+            F_敌人(WolfSwordsmanTemplate.Name, area.transform, new Vector2(x, 0.7f + (i % 4) * 0.15f), "狼剑客", i);
+            F_敌人(FrogTemplate.Name, area.transform, new Vector2(x + 间距 / 3f, 1.7f + (i % 4) * 0.15f), "青蛙", i);
+            F_敌人(WolfArcherTemplate.Name, null, new Vector2(x + 间距 * 2f / 3f, 2.7f + (i % 3) * 0.15f), "狼弓手", i);
         }
 
         var controller = new GameObject("压力测试").AddComponent<C_压力测试>();
-        var arrowTemplate = Templates.Get(EnemyTemplates.弓箭);
+        var arrowTemplate = Templates.Get(WolfArcherTemplate.弓箭);
         if (arrowTemplate != null)
             for (int i = 0; i < ArrowCount; i++)
             {

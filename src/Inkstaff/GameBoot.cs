@@ -24,9 +24,9 @@ public static class GameBoot
         TableLoaders.Register();
         TableLoaders.CheckAll();
         RegisterTemplates();
-        EnemyContent.Register(engine);
+        EnemyContent.Register();
         RegisterScenes(engine);
-        StressContent.Register();
+        PracticeScenes.Register(engine);
     }
 
     static void RegisterTemplates()

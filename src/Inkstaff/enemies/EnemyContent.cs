@@ -2,10 +2,10 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>Registers the minions' templates, the activity area and the arena scene "试炼场".</summary>
+/// <summary>Registers the minions' templates and the activity area.</summary>
 public static class EnemyContent
 {
-    public static void Register(Engine engine)
+    public static void Register()
     {
         // the arrow first: the archer's template looks it up
         Templates.Register(WolfArcherTemplate.弓箭, WolfArcherTemplate.Build弓箭);
@@ -15,7 +15,5 @@ public static class EnemyContent
         Templates.Register(JarTemplate.Name, JarTemplate.Build);
         Templates.Register("C_活动范围", C_活动范围.BuildTemplate);
         EnemyTemplateParts.F_设置图层();
-        if (!engine.Scenes.Has(EnemyArena.SceneName))
-            engine.Scenes.Register(new SceneDefinition(EnemyArena.SceneName, EnemyArena.BuildIndex, null, EnemyArena.Build));
     }
 }

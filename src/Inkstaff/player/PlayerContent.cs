@@ -2,7 +2,7 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>Registers the hero's templates, the camera rig template and the training ground with the engine.</summary>
+/// <summary>Registers the hero's templates, and the camera rig template with the engine.</summary>
 public static class PlayerContent
 {
     public static void Register()
@@ -10,6 +10,5 @@ public static class PlayerContent
         Templates.Register("Player_完美闪避残影", PlayerTemplate.Build残影);
         Templates.Register("Player", PlayerTemplate.Build);
         Templates.Register("GameSceneController", GameSceneControllerTemplate.Build);
-        TrainingGround.Register();
     }
 }

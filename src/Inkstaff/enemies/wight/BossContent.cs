@@ -2,7 +2,7 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>Registers the bosses' templates, their effects, the boss spawner and the boss arena with the engine.</summary>
+/// <summary>Registers the bosses' templates, their effects and the boss spawner with the engine.</summary>
 public static class BossContent
 {
     public static void Register()
@@ -12,8 +12,5 @@ public static class BossContent
         Templates.Register("幽魂", WightTemplate.Build);
         Templates.Register("金池长老", ElderTemplate.Build);
         Templates.Register("C_Boss生成器", C_Boss生成器.BuildTemplate);
-        var scenes = Engine.Current?.Scenes;
-        if (scenes != null && !scenes.Has(BossArena.SceneName))
-            scenes.Register(new SceneDefinition(BossArena.SceneName, BossArena.BuildIndex, null, BossArena.Build));
     }
 }

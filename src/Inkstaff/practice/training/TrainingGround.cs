@@ -20,13 +20,11 @@ public static class TrainingGround
     public static readonly Vector2 箭塔位置 = new(30f, 1.5f);
     public static readonly Vector2 蒲团位置 = new(3f, 1.2f);
 
-    public static void Register()
+    /// <summary>The dummy and the turret, which only this scene places.</summary>
+    public static void RegisterTemplates()
     {
         Templates.Register("C_训练木人", Build木人);
         Templates.Register("C_训练箭塔", Build箭塔);
-        var scenes = Engine.Current?.Scenes;
-        if (scenes != null && !scenes.Has(SceneName))
-            scenes.Register(new SceneDefinition(SceneName, BuildIndex, null, Build));
     }
 
     /// <summary>Builds the scene's content into the active scene.</summary>

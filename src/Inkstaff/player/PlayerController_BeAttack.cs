@@ -19,13 +19,15 @@ public partial class PlayerController
     public float _BeAttack_击退力度 { get; set; }
 
     /// <summary>
-    /// A hit, in this order: dropped while dead, paused or not playing; a missile blocked by the
+    /// A hit, in this order: dropped while dead (or lying dead under the panel), paused or not playing; a missile blocked by the
     /// spin; seen through by the stance; turned into a perfect dodge by the roll; ignored while
     /// unhurtable; softened by the charged release; otherwise hurt, or killed below zero.
     /// </summary>
     public void BeAttack(float atk_生命, float atk_僵直, float atk_击退力度, Vector2 atk_Pos, bool atk_Is远程 = false)
     {
         if (_Is死亡 || GameManager._暂停游戏 || !GameManager._CanPlay) return;
+        // The death panel clears the flag while the body still lies there: it cannot die twice.
+        if (_FSM.currStateName == StateType_Player.死亡) return;
 
         if (_Is免疫远程 && atk_Is远程)
         {

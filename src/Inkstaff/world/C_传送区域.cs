@@ -30,6 +30,9 @@ public class C_传送区域 : Behaviour
     {
         if (_IsBoss房 && !_Boss已击败) return;
         if (!other.CompareTag("Player")) return;
+        // A body thrown in by its death blow stays on this map: the death panel belongs here.
+        var pc = GameManager.Instance._PC;
+        if (pc != null && pc._FSM.currStateName == StateType_Player.死亡) return;
         PublisherBridge.F_插屏广告();
         GameManager.Instance.F_通过传送区域切换场景(_NextMapName, _NextMap传送点ID);
     }

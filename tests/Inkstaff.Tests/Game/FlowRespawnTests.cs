@@ -188,4 +188,35 @@ public class FlowRespawnTests
         Assert.False(MyDataManager.Instance._PlayerData._钟1[0]);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == Map(1) && GameManager._CanPlay));
     }
+    [Fact]
+    public void A_dead_hero_stays_down_thrown_into_a_passage_and_after_the_panel_opens_until_revived()
+    {
+        using var rig = Playing(2);
+        var zones = new List<C_传送区域>();
+        GameObject.FindAll(zones);
+        var exit = zones.Find(z => z._传送点ID == 2)!;
+        // the killing blow comes from the left, so the throw carries the body right through the exit
+        var at = (Vector2)exit.transform.position - new Vector2(3f, 0f);
+        EnemyTestKit.F_放玩家(rig, at);
+        rig.Frames(2);
+        var seen = new List<StateType_Player>();
+        rig.PC._FSM.OnStateChange += (_, s) => seen.Add(s);
+        rig.PC.BeAttack(100000f, 0f, 5f, at - new Vector2(1f, 0f));
+        Assert.Equal(StateType_Player.死亡, rig.PC._FSM.currStateName);
+
+        Assert.True(rig.RunUntil(() => PanelDie(rig).activeSelf, 400), "the death panel never opened");
+        Assert.Equal(Map(2), rig.ActiveScene);
+        // a map's arrival, or anything else that switches play back on, must not stand the body up
+        GameManager._CanPlay = true;
+        rig.Seconds(3f);
+        Assert.Equal(new[] { StateType_Player.死亡 }, seen);
+        Assert.Equal(Map(2), rig.ActiveScene);
+        Assert.True(rig.PC._mCurr生命 <= 0f);
+
+        DieButton(rig, "复活").onClick.Invoke();
+        rig.Frames(1);
+        // only the revival stands it up (a wolf nearby may strike it at once after that)
+        Assert.Equal(new[] { StateType_Player.死亡, StateType_Player.正常移动 }, seen.Take(2));
+        Assert.True(rig.PC._mCurr生命 > 0f);
+    }
 }

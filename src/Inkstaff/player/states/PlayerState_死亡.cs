@@ -50,6 +50,10 @@ public class PlayerState_死亡 : PlayerStateBase
         GameManager.Instance.F_上香(false);
     }
 
+    // Death lasts until the game manager restarts the hero: no countdown back to standing, even
+    // once the panel has cleared the death flag and something switches play back on.
+    public override void OnUpdate() { }
+
     public override void OnExit()
     {
         var pc = _Mono;

@@ -71,6 +71,8 @@ public abstract class C_敌人AI_Base<TStateName, TState> : Behaviour, IBeAttack
 
     public virtual bool _Is被定 { get => _mIs被定; set => _mIs被定 = value; }
 
+    public virtual bool _可被定身 => !_Is死亡 && !IsDestroyed && gameObject.activeInHierarchy;
+
     #endregion
 
     #region creation

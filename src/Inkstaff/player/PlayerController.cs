@@ -57,7 +57,7 @@ public partial class PlayerController : Behaviour, IBeAttack
     const float 定身搜索宽 = 30f, 定身搜索高 = 12f;
 
     readonly List<Collider2D> _List_定身搜索 = new();
-    int _敌人层Mask;
+    int _定身搜索Mask;
     Action? _切换场景_停下;
     Action? _切换场景_回站立;
 
@@ -96,7 +96,8 @@ public partial class PlayerController : Behaviour, IBeAttack
         _GO_蓄力特效?.GetComponent<Player_蓄力特效>()?.F_Init(this);
         _C_攻击判断._阵营 = 1;
 
-        _敌人层Mask = Layers.GetMask("Enemy");
+        // the sensing layer holds the enemies' sight areas; zombies have only their bodies
+        _定身搜索Mask = Layers.GetMask("Enemy") | (1 << EnemyTemplateParts.身体层);
         _Ani.AddEventHandler("F_Ani_Paly_AudioC_轻击", _ => F_Ani_Paly_AudioC_轻击());
         _Ani.AddEventHandler("F_Ani_Paly_AudioC_重击", _ => F_Ani_Paly_AudioC_重击());
     }

@@ -62,9 +62,10 @@ public partial class PlayerController
     }
 
     /// <summary>
-    /// The spell's target search: refuses while cooling down or with no enemy in the 30 × 12 box,
-    /// otherwise keeps the nearest enemy's freezable part in <see cref="_定身目标"/> (the first of equals wins)
-    /// and returns its collider.
+    /// The spell's target search: refuses while cooling down; otherwise keeps the nearest target in
+    /// the 30 × 12 box that can be frozen now in <see cref="_定身目标"/> (the first of equals wins)
+    /// and returns its collider. Arrows, sight areas of the dying and the ascending elder are
+    /// passed over; with nothing left the spell is not cast and its cooldown is kept.
     /// </summary>
     public Collider2D? F_定身术_搜索目标()
     {
@@ -76,21 +77,24 @@ public partial class PlayerController
         var found = _List_定身搜索;
         found.Clear();
         var here = transform.position;
-        Physics2D.OverlapBoxAll(here, new Vector2(定身搜索宽, 定身搜索高), _敌人层Mask, found);
-        if (found.Count == 0)
+        Physics2D.OverlapBoxAll(here, new Vector2(定身搜索宽, 定身搜索高), _定身搜索Mask, found);
+        Collider2D? best = null;
+        I定身术? bestTarget = null;
+        float bestDist = float.MaxValue;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var target = found[i].gameObject.GetComponentInParent<I定身术>();
+            if (target == null || !target._可被定身) continue;
+            float d = Vector2.Distance(here, found[i].transform.position);
+            if (d < bestDist) { best = found[i]; bestTarget = target; bestDist = d; }
+        }
+        found.Clear();
+        if (best == null)
         {
             Log.Error("范围内无目标");
             return null;
         }
-        Collider2D best = found[0];
-        float bestDist = Vector2.Distance(here, best.transform.position);
-        for (int i = 1; i < found.Count; i++)
-        {
-            float d = Vector2.Distance(here, found[i].transform.position);
-            if (d < bestDist) { best = found[i]; bestDist = d; }
-        }
-        _定身目标 = best.gameObject.GetComponentInParent<I定身术>();
-        found.Clear();
+        _定身目标 = bestTarget;
         return best;
     }
 }

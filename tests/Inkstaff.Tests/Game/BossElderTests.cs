@@ -58,6 +58,11 @@ public class BossElderTests
         float hp = elder._Data._CurrHP;
         for (int i = 0; i < 5; i++) BossTestKit.Hit(elder, 500f, stagger: 1000f, knock: 10f);
         elder.F_定身(3f);
+        // nor does the hero's spell pick him out of the crowd
+        EnemyTestKit.F_放玩家(kit.Rig, (Vector2)elder.transform.position + new Vector2(2f, 0f));
+        kit.PC._mIsOk_定身术 = true;
+        kit.PC.F_定身术_搜索目标();
+        Assert.NotSame(elder, kit.PC._定身目标);
         Assert.Equal(hp, elder._Data._CurrHP);
         Assert.False(elder._Is被定);
         Assert.Equal(1f, elder._Ani.speed);

@@ -99,4 +99,55 @@ public class PlayerUtilityStateTests
         rig.Press(PlayerController._Key_交互);
         Assert.Equal(StateType_Player.打坐, rig.State);
     }
+    public enum Nearest { 箭, 垂死的狼, 僵尸, 只有箭 }
+
+    [Theory]
+    [InlineData(Nearest.箭)]
+    [InlineData(Nearest.垂死的狼)]
+    [InlineData(Nearest.僵尸)]
+    [InlineData(Nearest.只有箭)]
+    public void The_spell_freezes_the_nearest_living_freezable_target_and_is_not_spent_without_one(Nearest nearest)
+    {
+        using var rig = EnemyTestKit.InField();
+        MyDataManager.Instance._PlayerData._教程_定身术教程 = true;
+        var pc = rig.PC;
+        EnemyTestKit.F_放玩家(rig, new Vector2(0f, 1.5f));
+        I定身术? expected = null;
+        switch (nearest)
+        {
+            case Nearest.箭:
+            case Nearest.只有箭:
+                // an arrow hangs where it was made until it is loosed
+                GameObject.Instantiate(Templates.Get(WolfArcherTemplate.弓箭)!, new Vector2(1f, 1.5f));
+                if (nearest == Nearest.箭) expected = EnemyTestKit.狼剑客(new Vector2(6f, 1.5f));
+                break;
+            case Nearest.垂死的狼:
+                var dying = EnemyTestKit.狼剑客(new Vector2(2f, 1.5f));
+                expected = EnemyTestKit.狼剑客(new Vector2(7f, 1.5f));
+                rig.Frames(2);
+                dying.BeAttack(100000f, 0f, 0f, new Vector2(3f, 1.5f));
+                Assert.True(dying._Is死亡);
+                break;
+            case Nearest.僵尸:
+                expected = GameObject.Instantiate(Templates.Get(ElderTemplate.僵尸)!, new Vector2(3f, 1.5f)).GetComponent<Enemy_金池_僵尸>()!;
+                break;
+        }
+        rig.Frames(2);
+        var entered = new List<StateType_Player>();
+        pc._FSM.OnStateChange += (_, s) => entered.Add(s);
+
+        rig.Press(PlayerController._Key_定身);
+        rig.Seconds(0.5f);
+
+        if (expected == null)
+        {
+            Assert.DoesNotContain(StateType_Player.定身术, entered);
+            Assert.True(pc._isOk_定身术, "the cooldown was spent on nothing");
+        }
+        else
+        {
+            Assert.Contains(StateType_Player.定身术, entered);
+            Assert.True(expected._Is被定);
+        }
+    }
 }

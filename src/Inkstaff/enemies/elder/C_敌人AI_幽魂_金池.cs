@@ -55,6 +55,8 @@ public class C_敌人AI_幽魂_金池 : C_敌人AI_幽魂
         base.OnDestroy();
     }
 
+    public override bool _可被定身 => base._可被定身 && !_Is飞升;
+
     /// <summary>The ascending elder cannot be frozen.</summary>
     public override void F_定身(float 时间)
     {

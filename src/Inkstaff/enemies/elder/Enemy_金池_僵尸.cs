@@ -49,6 +49,8 @@ public class Enemy_金池_僵尸 : Behaviour, IBeAttack, I定身术
 
     public virtual bool _Is被定 { get => _mIs被定; set => _mIs被定 = value; }
 
+    public virtual bool _可被定身 => !_Is死亡 && !IsDestroyed && gameObject.activeInHierarchy;
+
     #endregion
 
     protected override void Awake()

@@ -15,6 +15,7 @@ public class C_训练木人 : Behaviour, IBeAttack, I定身术
     public 木人Renderer? _Art;
     public GameObject? _GO_定身特效;
     public bool _Is被定 { get; set; }
+    public bool _可被定身 => !IsDestroyed;
     public Vector2 _BeAttack_Pos { get; set; }
     public float _BeAttack_击退力度 { get; set; }
     /// <summary>Hits taken since the scene began (shown on its sign, read by tests).</summary>

@@ -172,6 +172,11 @@ public class UIHudTests
     [InlineData(7f, 0, "07.00")]
     [InlineData(60f, 1, "00.00")]
     [InlineData(0f, 0, "00.00")]
+    // The seconds are rounded to hundredths before the minutes are taken: never "60.00".
+    [InlineData(119.996f, 2, "00.00")]
+    [InlineData(59.999f, 1, "00.00")]
+    [InlineData(119.994f, 1, "59.99")]
+    [InlineData(-3f, 0, "00.00")]
     public void Play_time_reads_as_whole_minutes_and_seconds_with_two_decimals(float seconds, int minutes, string rest)
     {
         var (m, s) = C_游戏时长格式.F_分秒(seconds);

@@ -29,7 +29,7 @@ public class UIMenuTests
     }
 
     [Fact]
-    public void Volumes_apply_at_once_but_are_stored_only_by_the_settings_button()
+    public void Volumes_apply_at_once_and_are_stored_when_changed_even_if_the_menu_is_left_by_continue()
     {
         using var rig = new FlowTestRig();
         var menu = Menu(rig);
@@ -39,13 +39,32 @@ public class UIMenuTests
         Assert.Equal(0.3f, audio._AudioS_BGM.volume, 4);
         Assert.Equal(0.6f, audio._AudioS_UISFX.volume, 4);
         Assert.Equal(0.6f, audio._AudioS_SFX.volume, 4);
-        Assert.Equal(-1f, Prefs.GetFloat(UI_MainMenu.Key_音乐, -1f));
-        Assert.Equal(-1f, Prefs.GetFloat(UI_MainMenu.Key_音效, -1f));
-
-        menu._Btn_调戏休整!.onClick.Invoke();
+        rig.Frames(1);
+        // Straight into the game through 继续游戏, the settings view never closed.
+        menu._Btn_开始游戏!.onClick.Invoke();
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay, 240));
         Prefs.Reload();
         Assert.Equal(0.3f, Prefs.GetFloat(UI_MainMenu.Key_音乐, -1f), 4);
         Assert.Equal(0.6f, Prefs.GetFloat(UI_MainMenu.Key_音效, -1f), 4);
+    }
+
+    [Fact]
+    public void A_slider_dragged_by_the_pointer_is_stored_once_when_let_go()
+    {
+        using var rig = new FlowTestRig();
+        var menu = Menu(rig);
+        bool held = false;
+        rig.Engine.Input.Injectors.Add(f => { if (held) f.pointerHeld = true; });
+        held = true;
+        rig.Frames(1);
+        menu._Slider_音乐!.value = 0.4f;
+        rig.Frames(2);
+        Prefs.Reload();
+        Assert.Equal(-1f, Prefs.GetFloat(UI_MainMenu.Key_音乐, -1f));
+        held = false;
+        rig.Frames(2);
+        Prefs.Reload();
+        Assert.Equal(0.4f, Prefs.GetFloat(UI_MainMenu.Key_音乐, -1f), 4);
     }
 
     [Fact]

@@ -25,19 +25,28 @@ public class UI_MainMenu : Behaviour
 
     // A start already handed over; a second press while the first map loads would start a second load.
     bool _已开始;
+    // A volume moved and not yet stored; a drag is stored once, when the pointer lets go.
+    bool _音量待保存;
+    bool _滑块就绪;
 
     protected override void Start()
     {
         var audio = AudioManager.Instance;
-        _Slider_音乐?.onValueChanged.AddListener(v => AudioManager.Instance._AudioS_BGM.volume = v);
+        _Slider_音乐?.onValueChanged.AddListener(v =>
+        {
+            AudioManager.Instance._AudioS_BGM.volume = v;
+            _音量待保存 |= _滑块就绪;
+        });
         _Slider_音效?.onValueChanged.AddListener(v =>
         {
             var a = AudioManager.Instance;
             a._AudioS_UISFX.volume = v;
             a._AudioS_SFX.volume = v;
+            _音量待保存 |= _滑块就绪;
         });
         F_设置滑块(_Slider_音乐, Prefs.GetFloat(Key_音乐, 1f));
         F_设置滑块(_Slider_音效, Prefs.GetFloat(Key_音效, 1f));
+        _滑块就绪 = true;
 
         GameManager._开启时间积累 = false;
         _Btn_开始游戏?.onClick.AddListener(On_开始游戏);
@@ -66,12 +75,15 @@ public class UI_MainMenu : Behaviour
 
     protected override void Update()
     {
+        // A volume the player set is kept even when the menu is left without closing the view.
+        if (_音量待保存 && !Input.GetPointer()) F_保存音量();
         // Escape while the key list awaits a key only cancels that wait.
         if (_调息休整视图 != null && _调息休整视图._Is打开 && Input.GetKeyDown(Key.Escape) && !UI_键位设置.F_占用Esc) F_调戏休整();
     }
 
     protected override void OnDestroy()
     {
+        if (_音量待保存) F_保存音量();
         GameManager._开启时间积累 = true;
         // At the end of the application there is nothing left to play the map music on.
         if (!AudioManager.HasInstance) return;
@@ -109,11 +121,17 @@ public class UI_MainMenu : Behaviour
         AudioManager.Instance.F_Play_UI_点击();
     }
 
-    /// <summary>The rest/settings button: opens or closes the settings view and stores both volumes.</summary>
+    /// <summary>The rest/settings button: opens or closes the settings view and stores both volumes (a moved slider is also stored on its own).</summary>
     public void F_调戏休整()
     {
         AudioManager.Instance.F_Play_UI_点击();
         _Ani_Btn?.SetTrigger(C_调息休整视图.触发);
+        F_保存音量();
+    }
+
+    void F_保存音量()
+    {
+        _音量待保存 = false;
         if (_Slider_音乐 != null) Prefs.SetFloat(Key_音乐, _Slider_音乐.value);
         if (_Slider_音效 != null) Prefs.SetFloat(Key_音效, _Slider_音效.value);
         Prefs.Save();

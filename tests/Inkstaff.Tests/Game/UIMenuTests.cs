@@ -145,7 +145,7 @@ public class UIMenuTests
     }
 
     [Fact]
-    public void The_teaching_page_toggles_on_real_time_and_never_takes_the_pointer()
+    public void The_teaching_page_toggles_on_real_time_and_holds_the_pointer_while_open()
     {
         using var rig = new FlowTestRig();
         Menu(rig);
@@ -158,12 +158,137 @@ public class UIMenuTests
         Assert.True(page._IsLook);
         Assert.Equal(1f, page._CG.alpha, 3);
         Assert.Equal(1f, page._CG.transform.localScale.X, 3);
-        Assert.False(page._CG.blocksRaycasts);
+        Assert.True(page._CG.blocksRaycasts);
         Assert.Contains("J", page._Text_键盘!.text);
         rig.Press(Key.Escape);
         rig.Seconds(0.3f);
         Assert.False(page._IsLook);
         Assert.Equal(0f, page._CG.alpha, 3);
+        Assert.False(page._CG.blocksRaycasts);
+    }
+
+    // A stored record at level 5, as a player who has played a while has.
+    static void StoreLevel5()
+    {
+        var record = new PlayerItemDataInfo { _Player等级 = 5, _上香地图ID = 3 };
+        Prefs.SetString(MyDataManager.Key_PlayerData, Json.Serialize(record));
+        Prefs.Save();
+    }
+
+    static bool clicking;
+    static System.Numerics.Vector2 clickAt;
+
+    static void Click(FlowTestRig rig, float x, float y)
+    {
+        clickAt = new(x, y);
+        clicking = true; rig.Frames(1); clicking = false; rig.Frames(1);
+    }
+
+    static void AddClicker(FlowTestRig rig) => rig.Engine.Input.Injectors.Add(f => { f.pointer = clickAt; if (clicking) f.pointerHeld = true; });
+
+    [Fact]
+    public void A_click_on_the_open_teaching_page_reaches_nothing_under_it_and_a_click_beside_it_closes_it()
+    {
+        using var rig = new FlowTestRig();
+        StoreLevel5();
+        Menu(rig);
+        AddClicker(rig);
+        var page = GameObject.FindFirst<UI_MainMenu_教学>()!;
+        Click(rig, 1153f, 651f);
+        rig.Seconds(0.3f);
+        Assert.True(page._IsLook);
+        rig.ClearLog();
+        // 重新开始 lies under the page here.
+        Click(rig, 640f, 448f);
+        rig.Seconds(0.5f);
+        Assert.False(rig.Logged("开始游戏"));
+        Assert.True(page._IsLook);
+        Assert.Equal("MainMenu", rig.ActiveScene);
+        Assert.Equal(5, MyDataManager.Instance._PlayerData._Player等级);
+
+        // Beside the page (over 继续游戏's row, left of the page) closes it, and presses nothing else.
+        Click(rig, 80f, 300f);
+        rig.Seconds(0.3f);
+        Assert.False(page._IsLook);
+        Assert.False(rig.Logged("开始游戏"));
+    }
+
+    [Fact]
+    public void Restarting_over_a_stored_record_asks_first_and_cancel_keeps_the_save()
+    {
+        using var rig = new FlowTestRig();
+        StoreLevel5();
+        var menu = Menu(rig);
+        AddClicker(rig);
+        var q = menu._重新开始确认!;
+        Click(rig, 640f, 448f);
+        Assert.True(q._Is打开);
+        Assert.False(rig.Logged("开始游戏"));
+        rig.Seconds(0.3f);
+        // The question holds the pointer: 继续游戏 under it is out of reach.
+        Click(rig, 640f, 370f);
+        Assert.False(rig.Logged("开始游戏"));
+        Assert.Same(q._Btn_取消, rig.Engine.UI.Focused);
+        q._Btn_取消.onClick.Invoke();
+        Assert.False(q._Is打开);
+        rig.Seconds(0.5f);
+        Assert.Equal("MainMenu", rig.ActiveScene);
+        Prefs.Reload();
+        Assert.Contains("\"_Player等级\":5", Prefs.GetString(MyDataManager.Key_PlayerData));
+
+        // Asked again, 从头来过 starts a fresh record.
+        Click(rig, 640f, 448f);
+        Assert.True(q._Is打开);
+        rig.Seconds(0.3f);
+        q._Btn_确定.onClick.Invoke();
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "Map_黑风山_01_苍狼林_前山1" && GameManager._CanPlay, 240));
+        Assert.Equal(0, MyDataManager.Instance._PlayerData._Player等级);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Restart_by_keys_or_pad_asks_and_the_first_confirm_press_keeps_the_save_and_escape_cancels(bool pad)
+    {
+        using var rig = new FlowTestRig();
+        StoreLevel5();
+        var menu = Menu(rig);
+        var pressed = new HashSet<GamepadButton>();
+        rig.Engine.Input.Injectors.Add(f => { f.gamepadConnected = pad; foreach (var b in pressed) f.gamepadHeld.Add(b); });
+        void Confirm()
+        {
+            if (pad) { pressed.Add(GamepadButton.South); rig.Frames(1); pressed.Clear(); rig.Frames(1); }
+            else rig.Press(Key.Enter);
+        }
+        rig.Engine.UI.SetFocus(menu._Btn_重新开始);
+        Confirm();
+        var q = menu._重新开始确认!;
+        Assert.True(q._Is打开);
+        rig.Seconds(0.3f);
+        Confirm();   // lands on 取消
+        Assert.False(q._Is打开);
+        Assert.False(rig.Logged("开始游戏"));
+        rig.Seconds(0.3f);
+        Assert.Same(menu._Btn_重新开始, rig.Engine.UI.Focused);
+
+        Confirm();
+        Assert.True(q._Is打开);
+        rig.Seconds(0.3f);
+        rig.Press(Key.Escape);
+        Assert.False(q._Is打开);
+        rig.Seconds(0.5f);
+        Assert.False(rig.Logged("开始游戏"));
+        Assert.Equal(5, MyDataManager.Instance._PlayerData._Player等级);
+    }
+
+    [Fact]
+    public void Restart_without_a_stored_record_starts_at_once()
+    {
+        using var rig = new FlowTestRig();
+        var menu = Menu(rig);
+        menu._Btn_重新开始!.onClick.Invoke();
+        Assert.False(menu._重新开始确认!._Is打开);
+        Assert.True(rig.Logged("开始游戏"));
     }
 
     [Fact]

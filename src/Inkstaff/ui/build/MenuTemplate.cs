@@ -34,6 +34,7 @@ public static class MenuTemplate
         BuildSupport(root, menu);
         BuildCredits(root);
         BuildTeaching(root);
+        BuildRestartQuestion(root, menu);
 
         var version = UiKit.Text(root, "版本号", "v", 16f, BR, BR, new(-14f, -8f), new(300f, 20f), TextAlign.Right, InkPalette.墨灰2);
         version.gameObject.AddComponent<UI_版本号>();
@@ -122,17 +123,52 @@ public static class MenuTemplate
     static void BuildTeaching(GameObject root)
     {
         var button = UiKit.Button(root, "Btn_教学", "操作说明", BR, BR, new(-28f, -40f), new(190f, 56f), 26f);
-        var page = UiKit.Paper(root, "教学页", C, C, new(0f, 20f), new(960f, 520f), 1f);
+        // While the page is up the menu under it is dimmed and out of reach; a click there closes the page.
+        var shade = Shade(root, "教学遮挡");
+        var page = UiKit.Paper(root, "教学页", C, C, new(0f, 20f), new(960f, 520f), 1f, raycast: true);
         var group = page.AddComponent<UIPanelGroup>();
         UiKit.Text(page, "标题", "操作说明", 36f, TC, TC, new(0f, 18f), new(900f, 44f), TextAlign.Center);
         var keys = UiKit.Text(page, "键盘", "", 22f, TL, TL, new(50f, 80f), new(420f, 400f), TextAlign.Left);
         var touch = UiKit.Text(page, "触屏与手柄", "", 22f, TL, TL, new(500f, 80f), new(420f, 400f), TextAlign.Left);
-        UiKit.Text(page, "关闭", "再按“操作说明”或 Esc 关闭", 18f, BC(), BC(), new(0f, -16f), new(600f, 24f), TextAlign.Center, InkPalette.墨灰2);
+        UiKit.Text(page, "关闭", "点页外或按 Esc 关闭", 18f, BC(), BC(), new(0f, -16f), new(600f, 24f), TextAlign.Center, InkPalette.墨灰2);
         var t = page.AddComponent<UI_MainMenu_教学>();
         t._Btn_教学 = button;
         t._CG = group;
+        t._CG_遮挡 = shade.gameObject.GetComponent<UIPanelGroup>();
+        t._Img_遮挡 = shade;
         t._Text_键盘 = keys;
         t._Text_触屏与手柄 = touch;
+    }
+
+    // A full-screen wash of paper over the menu that takes the pointer, so what lies under a page stays out of reach.
+    static UIImage Shade(GameObject root, string name)
+    {
+        var shade = UiKit.Fill(root, name, InkPalette.纸.WithAlpha(0.72f), raycast: true);
+        var g = shade.gameObject.AddComponent<UIPanelGroup>();
+        g.alpha = 0f;
+        g.blocksRaycasts = false;
+        return shade;
+    }
+
+    static void BuildRestartQuestion(GameObject root, UI_MainMenu menu)
+    {
+        var node = root.AddChild("重新开始确认");
+        node.SetStretch();
+        var group = node.AddComponent<UIPanelGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        UiKit.Fill(node, "遮挡", InkPalette.纸.WithAlpha(0.72f), raycast: true);
+        var paper = UiKit.Paper(node, "纸", C, C, new(0f, 0f), new(560f, 260f), 1f, raycast: true);
+        UiKit.Text(paper, "标题", "重新开始？", 32f, TC, TC, new(0f, 20f), new(520f, 40f), TextAlign.Center);
+        var info = UiKit.Text(paper, "存档", "", 22f, TC, TC, new(0f, 76f), new(520f, 70f), TextAlign.Center, InkPalette.墨灰1);
+        var yes = UiKit.Button(paper, "Btn_确定", "从头来过", BC(), BC(), new(-120f, -24f), new(200f, 58f), 26f);
+        var no = UiKit.Button(paper, "Btn_取消", "取消", BC(), BC(), new(120f, -24f), new(200f, 58f), 26f);
+        var q = node.AddComponent<C_重新开始确认>();
+        q._CG = group;
+        q._Btn_确定 = yes;
+        q._Btn_取消 = no;
+        q._Text_存档 = info;
+        menu._重新开始确认 = q;
     }
 
     static Vector2 BC() => new(0.5f, 1f);

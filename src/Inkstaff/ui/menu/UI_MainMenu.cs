@@ -19,6 +19,8 @@ public class UI_MainMenu : Behaviour
     public UISlider? _Slider_音效;
     /// <summary>The settings view the animator opens and closes (for Escape).</summary>
     public C_调息休整视图? _调息休整视图;
+    /// <summary>The question asked before a new game wipes a stored record.</summary>
+    public C_重新开始确认? _重新开始确认;
 
     public const string Key_音乐 = "_Slider_音乐", Key_音效 = "_Slider_音效";
     public const float 已三连值 = 1.2f;
@@ -77,6 +79,12 @@ public class UI_MainMenu : Behaviour
     {
         // A volume the player set is kept even when the menu is left without closing the view.
         if (_音量待保存 && !Input.GetPointer()) F_保存音量();
+        // Escape answers the topmost thing open: the restart question first.
+        if (_重新开始确认 != null && _重新开始确认._Is打开)
+        {
+            if (Input.GetKeyDown(Key.Escape)) _重新开始确认.F_取消();
+            return;
+        }
         // Escape while the key list awaits a key only cancels that wait.
         if (_调息休整视图 != null && _调息休整视图._Is打开 && Input.GetKeyDown(Key.Escape) && !UI_键位设置.F_占用Esc) F_调戏休整();
     }
@@ -99,6 +107,18 @@ public class UI_MainMenu : Behaviour
     }
 
     void On_重新开始()
+    {
+        if (_已开始) return;
+        // A stored record is the player's progress: wiping it takes a second, deliberate answer.
+        if (_重新开始确认 != null && Prefs.HasKey(MyDataManager.Key_PlayerData))
+        {
+            if (!_重新开始确认._Is打开) _重新开始确认.F_打开(F_确认重新开始, _Btn_重新开始);
+            return;
+        }
+        F_确认重新开始();
+    }
+
+    void F_确认重新开始()
     {
         if (_已开始) return;
         _已开始 = true;

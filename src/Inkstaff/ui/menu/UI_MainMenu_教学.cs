@@ -3,13 +3,20 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>The teaching page: the controls, opened and closed by its button (and closed by Escape); it never takes the pointer.</summary>
+/// <summary>
+/// The teaching page: the controls, opened by its button, closed by Escape or a click beside it.
+/// While it shows it holds the pointer: a click on the page, or on the dimmed menu around it,
+/// never reaches the buttons underneath.
+/// </summary>
 public class UI_MainMenu_教学 : Behaviour
 {
     public UIButton _Btn_教学 = null!;
     public UIPanelGroup _CG = null!;
     public bool _IsLook;
     public UIText? _Text_键盘, _Text_触屏与手柄;
+    /// <summary>The wash over the menu around the page, and its group.</summary>
+    public UIImage? _Img_遮挡;
+    public UIPanelGroup? _CG_遮挡;
 
     const float 渐变时间 = 0.25f;
 
@@ -19,6 +26,7 @@ public class UI_MainMenu_教学 : Behaviour
         _CG.blocksRaycasts = false;
         _CG.transform.localScale = Vector2.Zero;
         _IsLook = false;
+        if (_CG_遮挡 != null) { _CG_遮挡.alpha = 0f; _CG_遮挡.blocksRaycasts = false; }
         _Btn_教学?.onClick.AddListener(F_切换);
         F_填入全部();
     }
@@ -42,7 +50,9 @@ public class UI_MainMenu_教学 : Behaviour
 
     protected override void Update()
     {
-        if (_IsLook && Input.GetKeyDown(Key.Escape)) F_切换();
+        if (!_IsLook) return;
+        // The routing of this frame's pointer has already run: the wash is hovered only beside the page.
+        if (Input.GetKeyDown(Key.Escape) || (Input.GetPointerDown() && _Img_遮挡 != null && _Img_遮挡.IsHovered)) F_切换();
     }
 
     public void F_切换()
@@ -52,9 +62,19 @@ public class UI_MainMenu_教学 : Behaviour
         if (!_IsLook) F_填入全部();
         Tween.KillAll(_CG);
         Tween.KillAll(_CG.transform);
-        _CG.TweenAlpha(e, 渐变时间).SetRealTime();
-        _CG.transform.TweenScale(new Vector2(e, e), 渐变时间).SetRealTime();
         _IsLook = !_IsLook;
+        // Taking the pointer from the first frame open until the last frame of the fade out.
+        bool open = _IsLook;
+        _CG.blocksRaycasts = true;
+        _CG.TweenAlpha(e, 渐变时间).SetRealTime().OnComplete(() => { if (!_IsLook) _CG.blocksRaycasts = false; });
+        _CG.transform.TweenScale(new Vector2(e, e), 渐变时间).SetRealTime();
+        if (_CG_遮挡 != null)
+        {
+            Tween.KillAll(_CG_遮挡);
+            _CG_遮挡.blocksRaycasts = true;
+            _CG_遮挡.TweenAlpha(e, 渐变时间).SetRealTime().OnComplete(() => { if (!_IsLook) _CG_遮挡.blocksRaycasts = false; });
+        }
+        if (!open && _Btn_教学 != null && Engine.Current?.UI.Focused != null) Engine.Current.UI.SetFocus(_Btn_教学);
         AudioManager.Instance.F_Play_UI_点击();
     }
 }

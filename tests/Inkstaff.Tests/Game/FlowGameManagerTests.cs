@@ -199,6 +199,11 @@ public class FlowGameManagerTests
         Assert.Single(managers);
         rig.Press(Key.Down);
         rig.Press(Key.Enter);
+        // The record is stored, so the menu asks first (the focus on 取消); left to 从头来过 and Enter.
+        Assert.True(GameObject.FindFirst<UI_MainMenu>()!._重新开始确认!._Is打开);
+        rig.Seconds(0.3f);
+        rig.Press(Key.Left);
+        rig.Press(Key.Enter);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == Map(1), 120));
         Assert.Equal(MySceneManager.Instance.F_Get_MapPonit_传送(1, 1), rig.PlayerPos);
         Assert.Equal(-1, MyDataManager.Instance._PlayerData._上香地图ID);

@@ -178,7 +178,7 @@ public abstract class TriangleCanvas : ICanvas
             float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
             rim[i] = i == n ? rim[0] : new Vector2(c.X + ux * r.X, c.Y + uy * r.Y);
         }
-        DrawFan(c, rim.AsSpan(0, n + 1), color);
+        Fan(c, rim.AsSpan(0, n + 1), color);
     }
 
     /// <inheritdoc/>
@@ -190,7 +190,7 @@ public abstract class TriangleCanvas : ICanvas
         var lo = Vector2.Min(a, b);
         var sz = Vector2.Abs(b - a);
         if (sz.X <= 0f || sz.Y <= 0f || Outside(lo, lo + sz)) return;
-        DrawRectangle(lo, sz, color);
+        Rectangle(lo, sz, color);
     }
 
     /// <inheritdoc/>
@@ -216,8 +216,8 @@ public abstract class TriangleCanvas : ICanvas
         var n = new Vector2(-d.Y, d.X) * (0.5f * thickness / len);
         var a0 = ToTarget(a + n); var a1 = ToTarget(a - n);
         var b0 = ToTarget(b + n); var b1 = ToTarget(b - n);
-        DrawTriangle(a0, a1, b1, color);
-        DrawTriangle(a0, b1, b0, color);
+        Tri(a0, a1, b1, color);
+        Tri(a0, b1, b0, color);
     }
 
     /// <inheritdoc/>
@@ -231,7 +231,7 @@ public abstract class TriangleCanvas : ICanvas
         for (int i = 0; i < n; i++) points[i] = ToTarget(pts[i]);
         int count = EarClipping.Triangulate(points.AsSpan(0, n), ring, tris);
         for (int t = 0; t < count; t++)
-            DrawTriangle(points[tris[3 * t]], points[tris[3 * t + 1]], points[tris[3 * t + 2]], color);
+            Tri(points[tris[3 * t]], points[tris[3 * t + 1]], points[tris[3 * t + 2]], color);
     }
 
     /// <inheritdoc/>
@@ -284,8 +284,8 @@ public abstract class TriangleCanvas : ICanvas
             var r = ToTarget(points[i] - offsetDir * reach);
             if (i > 0)
             {
-                DrawTriangle(prevLeft, prevRight, r, color);
-                DrawTriangle(prevLeft, r, l, color);
+                Tri(prevLeft, prevRight, r, color);
+                Tri(prevLeft, r, l, color);
             }
             prevLeft = l; prevRight = r;
         }
@@ -313,12 +313,12 @@ public abstract class TriangleCanvas : ICanvas
             float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
             var u = new Vector2(ux, uy);
             var qo = ToTarget(center + u * outerRadius);
-            if (innerRadius <= 0f) DrawTriangle(c, po, qo, color);
+            if (innerRadius <= 0f) Tri(c, po, qo, color);
             else
             {
                 var qi = ToTarget(center + u * innerRadius);
-                DrawTriangle(pi, po, qo, color);
-                DrawTriangle(pi, qo, qi, color);
+                Tri(pi, po, qo, color);
+                Tri(pi, qo, qi, color);
                 pi = qi;
             }
             po = qo;
@@ -336,7 +336,7 @@ public abstract class TriangleCanvas : ICanvas
         // Upright means as the base mapping shows it; only a mirror pushed on top flips the texture.
         bool flipX = MathF.Sign(scale.X * size.X) != MathF.Sign(baseScale.X);
         bool flipY = MathF.Sign(scale.Y * size.Y) != MathF.Sign(baseScale.Y);
-        DrawImage(texture, Vector2.Min(a, b), sz, flipX, flipY, tint);
+        Picture(texture, Vector2.Min(a, b), sz, flipX, flipY, tint);
     }
 
     /// <inheritdoc/>
@@ -350,6 +350,49 @@ public abstract class TriangleCanvas : ICanvas
 
     /// <inheritdoc/>
     public Vector2 MeasureText(string text, float size) => GameFont.Measure(text, size);
+
+    // ---- what reaches the target ----
+
+    /// <summary>Shapes dropped because a point was not a number or infinite (checked in debug builds).</summary>
+    public int DroppedNonFinite { get; private set; }
+
+    void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (!Finite(a) || !Finite(b) || !Finite(c)) { DropNonFinite("triangle"); return; }
+        DrawTriangle(a, b, c, color);
+    }
+
+    void Fan(Vector2 center, ReadOnlySpan<Vector2> fanRim, Color color)
+    {
+        if (!Finite(center)) { DropNonFinite("fan"); return; }
+        foreach (var p in fanRim) if (!Finite(p)) { DropNonFinite("fan"); return; }
+        DrawFan(center, fanRim, color);
+    }
+
+    void Rectangle(Vector2 min, Vector2 size, Color color)
+    {
+        if (!Finite(min) || !Finite(size)) { DropNonFinite("rectangle"); return; }
+        DrawRectangle(min, size, color);
+    }
+
+    void Picture(TextureHandle texture, Vector2 min, Vector2 size, bool flipX, bool flipY, Color tint)
+    {
+        if (!Finite(min) || !Finite(size)) { DropNonFinite("image"); return; }
+        DrawImage(texture, min, size, flipX, flipY, tint);
+    }
+
+    // A NaN corner is a fault in the art that drew it: the driver may smear it over the frame or
+    // drop it silently, so debug builds catch it here, before the device, and say so once.
+#if DEBUG
+    static bool Finite(Vector2 p) => float.IsFinite(p.X) && float.IsFinite(p.Y);
+#else
+    static bool Finite(Vector2 p) => true;
+#endif
+
+    void DropNonFinite(string what)
+    {
+        if (DroppedNonFinite++ == 0) Log.Error($"a {what} with a point that is not a finite number was dropped before the device (a fault in the art that drew it)");
+    }
 
     // ---- helpers ----
 
@@ -375,7 +418,7 @@ public abstract class TriangleCanvas : ICanvas
             float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
             rim[i] = ToTarget(at + (nrm * ux + d * uy) * radius);
         }
-        DrawFan(ToTarget(at), rim.AsSpan(0, segs + 1), color);
+        Fan(ToTarget(at), rim.AsSpan(0, segs + 1), color);
     }
 
     void FillDisc(Vector2 at, float radius, Color color)

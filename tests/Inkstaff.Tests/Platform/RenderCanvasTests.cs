@@ -251,4 +251,30 @@ public sealed class RenderCanvasTests
         }
         return r;
     }
+
+#if DEBUG
+    public static TheoryData<string> NonFiniteShapes => new() { "polygon", "stroke", "line", "circle", "rect", "arc" };
+
+    [Theory]
+    [MemberData(nameof(NonFiniteShapes))]
+    public void A_shape_with_a_point_that_is_not_a_number_never_reaches_the_target_and_is_counted(string shape)
+    {
+        var c = new RecordingCanvas();
+        var nan = new Vector2(float.NaN, 3f);
+        Span<Vector2> pts = stackalloc Vector2[] { Vector2.Zero, new Vector2(10, 0), nan, new Vector2(0, 10) };
+        switch (shape)
+        {
+            case "polygon": c.Polygon(pts, Ink); break;
+            case "stroke": c.Stroke(pts, 2f, 1f, Ink); break;
+            case "line": c.Line(Vector2.Zero, new Vector2(float.PositiveInfinity, 1f), 2f, Ink); break;
+            case "circle": c.Circle(nan, 4f, Ink); break;
+            case "rect": c.Rect(nan, new Vector2(2, 2), Ink); break;
+            case "arc": c.Arc(nan, 1f, 3f, 0f, 90f, Ink); break;
+        }
+        Assert.DoesNotContain(c.Triangles, t => !float.IsFinite(t.A.X + t.A.Y + t.B.X + t.B.Y + t.C.X + t.C.Y));
+        Assert.True(c.DroppedNonFinite > 0);
+        c.Circle(new Vector2(5, 5), 2f, Ink);
+        Assert.NotEmpty(c.Triangles); // the next sound shape still draws
+    }
+#endif
 }

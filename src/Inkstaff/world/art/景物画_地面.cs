@@ -114,7 +114,8 @@ public static partial class 景物画
         {
             float t = i / (float)(脊点数 - 1);
             float u = t * MathF.PI * 2f * freq + m.随(seedK) * 6.28f + phase;
-            float env = MathF.Pow(MathF.Sin(t * MathF.PI), 0.6f);
+            // sin(pi) comes out a hair below zero, and a fractional power of a negative is NaN
+            float env = MathF.Pow(MathF.Max(0f, MathF.Sin(t * MathF.PI)), 0.6f);
             float h = env * (0.55f + 0.3f * MathF.Sin(u) + 0.12f * MathF.Sin(u * 2.7f + 1.3f) + 0.06f * MathF.Sin(u * 6.1f + seedK));
             pts[i] = new Vector2(-hw + t * width, height * MathF.Max(0f, h));
         }

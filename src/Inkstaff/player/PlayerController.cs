@@ -184,6 +184,9 @@ public partial class PlayerController : Behaviour, IBeAttack
 
     #region frame
 
+    // Set while play is held, so that the first frame back can catch up on releases it missed.
+    bool _m行动被挡;
+
     bool F_可以行动 => !_Is死亡 && !GameManager._暂停游戏 && GameManager._CanPlay;
 
     protected override void Update() => F_逐帧();
@@ -191,7 +194,16 @@ public partial class PlayerController : Behaviour, IBeAttack
     /// <summary>The hero's per-frame work (the benchmark drives it on its own).</summary>
     internal void F_逐帧()
     {
-        if (!F_可以行动) return;
+        if (!F_可以行动)
+        {
+            _m行动被挡 = true;
+            return;
+        }
+        if (_m行动被挡)
+        {
+            _m行动被挡 = false;
+            _FSM.currState?.F_恢复行动();
+        }
         float dt = Time.deltaTime;
 
         // combo window

@@ -52,6 +52,21 @@ public partial class PlayerController
         _Rb2D.AddForce(new Vector2(F_朝向() * 冲量3, 0f), ForceMode.Impulse);
     }
 
+    /// <summary>The action's key, or its on-screen button, is down now.</summary>
+    public bool F_按住(Enum_键位 键位)
+    {
+        if (Input.GetKey(KeyBindings.F_Get(键位))) return true;
+        var main = GameManager.HasInstance ? GameManager.Instance._mUI_InGame?._InGame_Main : null;
+        if (main == null || main.IsDestroyed) return false;
+        var button = 键位 switch
+        {
+            Enum_键位.重棍 => main._Btn_重攻击,
+            Enum_键位.棍花 => main._Btn_棍花,
+            _ => null,
+        };
+        return button != null && button._Is按下;
+    }
+
     /// <summary>Any key or pointer held this frame.</summary>
     public static bool F_任意键按住()
     {

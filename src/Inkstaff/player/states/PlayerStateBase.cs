@@ -81,6 +81,12 @@ public class PlayerStateBase : IState
         else if (读定身 && Input.GetKeyDown(PlayerController._Key_定身)) F_定身术();
     }
 
+    /// <summary>
+    /// Play is back after the pause, a dialogue or lost focus held it. A release in between was
+    /// never seen, so a state held by a key ends here when that key is no longer down.
+    /// </summary>
+    public virtual void F_恢复行动() { }
+
     public virtual void F_喝酒() { }
     public virtual void F_棍花Down() { }
     public virtual void F_棍花Up() { }

@@ -31,6 +31,11 @@ public class PlayerState_棍花 : PlayerStateBase
 
     public override void F_棍花Up() => _Mono.ChangeState(StateType_Player.正常移动);
 
+    public override void F_恢复行动()
+    {
+        if (!_Mono.F_按住(Enum_键位.棍花)) F_棍花Up();
+    }
+
     public override void OnExit()
     {
         _Mono._Is免疫远程 = false;

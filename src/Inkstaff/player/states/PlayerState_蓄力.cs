@@ -49,6 +49,11 @@ public class PlayerState_蓄力 : PlayerStateBase
 
     public override void F_重攻击Up() => _Is释放蓄力 = true;
 
+    public override void F_恢复行动()
+    {
+        if (!_Mono.F_按住(Enum_键位.重棍)) F_重攻击Up();
+    }
+
     public override void F_翻滚()
     {
         _Mono._GO_蓄力特效?.SetActive(false);

@@ -31,6 +31,7 @@ internal static class AppHost
         }
         if (options.Help) { Console.Out.WriteLine(AppOptions.Usage); return 0; }
         if (options.Version) { Console.Out.WriteLine($"Inkstaff {AppInfo.Version}"); return 0; }
+        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds);
 
         InputScript? script = null;
         if (options.Script != null)
@@ -64,6 +65,22 @@ internal static class AppHost
         finally
         {
             Log.TraceStates = false;
+        }
+    }
+
+    static int ExportSounds(string folder)
+    {
+        using var console = Log.AddSink(static (_, message) => Console.Out.WriteLine(message));
+        try
+        {
+            var n = SoundCatalog.Export(folder);
+            Console.Out.WriteLine($"sounds: {n} of {SoundCatalog.All.Count} written to {folder}");
+            return n == SoundCatalog.All.Count ? 0 : 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Inkstaff: cannot write sounds to {folder}: {e.Message}");
+            return 2;
         }
     }
 

@@ -29,6 +29,8 @@ internal sealed class AppOptions
     /// <summary>The bot plays with the test switches `_无敌` and `_10倍攻击` on.</summary>
     public bool BotGod;
     public bool Help;
+    /// <summary>Write every clip and music loop as WAV into this folder and exit.</summary>
+    public string? ExportSounds;
 
     public const string Usage = """
         Usage: Inkstaff [options]
@@ -52,6 +54,7 @@ internal sealed class AppOptions
                              "bot: done frames=N gametime=S" (exit 0) or "bot: gave up at ..."
                              (exit 3); --frames sets its frame budget
           --bot-god          --bot with the invincibility and tenfold-attack test switches on
+          --export-sounds DIR  write every sound clip and music loop as WAV into DIR and exit
           --version          print the version and exit
           --help             print this help and exit
 
@@ -102,6 +105,10 @@ internal sealed class AppOptions
                 case "--scene":
                     o.Scene = Value();
                     if (string.IsNullOrEmpty(o.Scene)) { error = "--scene takes a scene name"; return null; }
+                    break;
+                case "--export-sounds":
+                    o.ExportSounds = Value();
+                    if (string.IsNullOrEmpty(o.ExportSounds)) { error = "--export-sounds takes a folder"; return null; }
                     break;
                 case "--script":
                     o.Script = Value();

@@ -19,6 +19,13 @@ public sealed class AudioClip
     public float[] samples => ready ??= pending!.Value;
     /// <summary>Seconds; known without building a clip that is made from a recipe.</summary>
     public float length => ready != null || (pending?.IsValueCreated ?? false) ? samples.Length / (float)sampleRate : declaredLength;
+    /// <summary>
+    /// At most this many voices of the clip sound at once; one more takes the place of the oldest.
+    /// Many blows landing together then sound like a loud moment, not a stack of copies past full scale.
+    /// </summary>
+    public int maxVoices { get; init; } = DefaultMaxVoices;
+    /// <summary>The voice cap of a clip that sets none.</summary>
+    public const int DefaultMaxVoices = 3;
     /// <summary>True once the samples exist.</summary>
     public bool IsReady => ready != null || (pending?.IsValueCreated ?? false);
 

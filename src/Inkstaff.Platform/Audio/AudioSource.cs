@@ -15,6 +15,7 @@ public sealed class AudioSource : Component
     public bool playOnAwake;
 
     float volumeValue = 1f;
+    float gainValue = 1f;
     bool muteValue;
     bool ignorePauseValue;
 
@@ -32,6 +33,22 @@ public sealed class AudioSource : Component
             var v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             if (v == volumeValue) return;
             volumeValue = v;
+            if (voiceCount > 0) Engine.Current?.Audio.OnVolumeChanged(this);
+        }
+    }
+
+    /// <summary>
+    /// The channel's level in the mix (0..1), under the player's <see cref="volume"/>: music sits below
+    /// the effects whatever the sliders say, and fades move this, not the player's choice. Applies at once.
+    /// </summary>
+    public float gain
+    {
+        get => gainValue;
+        set
+        {
+            var v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (v == gainValue) return;
+            gainValue = v;
             if (voiceCount > 0) Engine.Current?.Audio.OnVolumeChanged(this);
         }
     }
@@ -61,7 +78,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>The volume the voices of this channel sound at.</summary>
-    internal float EffectiveVolume => muteValue ? 0f : volumeValue;
+    internal float EffectiveVolume => muteValue ? 0f : volumeValue * gainValue;
 
     /// <summary>True while any voice of this channel sounds or waits out the global pause.</summary>
     public bool isPlaying => voiceCount > 0 && (Engine.Current?.Audio.IsPlaying(this) ?? false);
@@ -70,8 +87,8 @@ public sealed class AudioSource : Component
     public void Play() => Engine.Current?.Audio.Play(this);
     /// <summary>Stops every voice of this channel, one-shots included.</summary>
     public void Stop() => Engine.Current?.Audio.Stop(this);
-    /// <summary>Plays a clip once over whatever this channel is playing, at volume × <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f) => Engine.Current?.Audio.PlayOneShot(this, oneShot, volumeScale);
+    /// <summary>Plays a clip once over whatever this channel is playing, at volume × <paramref name="volumeScale"/> and <paramref name="pitch"/> (1: as made).</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, float pitch = 1f) => Engine.Current?.Audio.PlayOneShot(this, oneShot, volumeScale, pitch);
 
     /// <summary>Takes over another channel's settings (clip, volume, loop, mute, pause rule), e.g. for a caller-owned copy of a channel.</summary>
     public void CopySettings(AudioSource from)
@@ -80,6 +97,7 @@ public sealed class AudioSource : Component
         loop = from.loop;
         playOnAwake = from.playOnAwake;
         volume = from.volume;
+        gain = from.gain;
         mute = from.mute;
         ignoreListenerPause = from.ignoreListenerPause;
     }

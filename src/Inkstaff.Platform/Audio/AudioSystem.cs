@@ -10,6 +10,8 @@ public sealed class AudioSystem : IDisposable
     {
         public int id;
         public AudioSource source;
+        public AudioClip clip;
+        public long order;
         public float scale;
         public bool main;
         public bool paused;
@@ -18,6 +20,7 @@ public sealed class AudioSystem : IDisposable
     readonly IAudioBackend backend;
     readonly List<Voice> voices = new(64);
     bool paused;
+    long started;
 
     public AudioSystem(IAudioBackend backend) { this.backend = backend; }
 
@@ -46,25 +49,57 @@ public sealed class AudioSystem : IDisposable
     {
         StopMain(s);
         if (s.clip == null || s.IsDestroyed || !s.gameObject.activeInHierarchy) return;
-        var id = Start(s, s.clip, 1f, s.loop, main: true);
+        var id = Start(s, s.clip, 1f, 1f, s.loop, main: true);
         if (id != 0) s.mainVoice = id;
     }
 
-    internal void PlayOneShot(AudioSource s, AudioClip? clip, float scale)
+    /// <summary>The slowest and fastest a one-shot may be played.</summary>
+    public const float MinPitch = 0.25f, MaxPitch = 4f;
+
+    internal void PlayOneShot(AudioSource s, AudioClip? clip, float scale, float pitch)
     {
         if (clip == null || s.IsDestroyed || !s.gameObject.activeInHierarchy) return;
         if (float.IsNaN(scale) || scale < 0f) scale = 0f;
-        Start(s, clip, scale, false, main: false);
+        pitch = float.IsNaN(pitch) ? 1f : Math.Clamp(pitch, MinPitch, MaxPitch);
+        Start(s, clip, scale, pitch, false, main: false);
     }
 
-    int Start(AudioSource s, AudioClip clip, float scale, bool loop, bool main)
+    int Start(AudioSource s, AudioClip clip, float scale, float pitch, bool loop, bool main)
     {
-        var id = backend.Play(clip, s.EffectiveVolume * scale, loop, s.gameObject.name);
+        StealOverCap(clip);
+        var id = backend.Play(clip, s.EffectiveVolume * scale, pitch, loop, s.gameObject.name);
         if (id == 0) return 0;
-        voices.Add(new Voice { id = id, source = s, scale = scale, main = main });
+        voices.Add(new Voice { id = id, source = s, clip = clip, order = ++started, scale = scale, main = main });
         s.voiceCount++;
         ApplyPause(voices.Count - 1);
         return id;
+    }
+
+    /// <summary>Voices of <paramref name="clip"/> held now.</summary>
+    public int VoicesOf(AudioClip clip)
+    {
+        int n = 0;
+        for (int i = 0; i < voices.Count; i++) if (voices[i].clip == clip) n++;
+        return n;
+    }
+
+    // A clip at its cap gives up its oldest voice to the new one.
+    void StealOverCap(AudioClip clip)
+    {
+        var cap = Math.Max(clip.maxVoices, 1);
+        while (true)
+        {
+            int count = 0, oldest = -1;
+            for (int i = 0; i < voices.Count; i++)
+            {
+                if (voices[i].clip != clip) continue;
+                count++;
+                if (oldest < 0 || voices[i].order < voices[oldest].order) oldest = i;
+            }
+            if (count < cap) return;
+            backend.Stop(voices[oldest].id);
+            RemoveAt(oldest);
+        }
     }
 
     /// <summary>Stops every voice of a channel.</summary>

@@ -3,8 +3,8 @@ namespace Inkstaff.Platform;
 /// <summary>Where voices play: the sound device, nothing, or a recorder for tests.</summary>
 public interface IAudioBackend : IDisposable
 {
-    /// <summary>Starts a voice; returns its id (0 when nothing could play).</summary>
-    int Play(AudioClip clip, float volume, bool loop, string channel);
+    /// <summary>Starts a voice at <paramref name="pitch"/> (1: as made; 2: an octave up and twice as fast); returns its id (0 when nothing could play).</summary>
+    int Play(AudioClip clip, float volume, float pitch, bool loop, string channel);
     /// <summary>Stops a voice; unknown or finished ids are ignored.</summary>
     void Stop(int voice);
     /// <summary>Sets a voice's volume (0..1) while it plays.</summary>

@@ -3,7 +3,10 @@ namespace Inkstaff.Platform;
 /// <summary>
 /// A backend that plays nothing and remembers what was asked, for tests: every voice started
 /// (<see cref="Played"/>), every change of a voice (<see cref="Events"/>) and what sounds now
-/// (<see cref="Sounding"/>). Voices advance with real time and end after their clip's length.
+/// (<see cref="Sounding"/>). Voices advance with real time and end after their clip's length (a
+/// voice at twice the pitch in half of it). With <see cref="Mixing"/> on it also sums the voices'
+/// samples as the device would, through the same <see cref="SoftLimiter"/>, so a test can read the
+/// loudest moment of what was heard (<see cref="Limiter"/>, <see cref="Mixed"/>).
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
@@ -11,10 +14,24 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
         public required AudioClip clip;
         public required string channel;
-        public float volume;
+        public float volume, pitch = 1f;
         public bool loop, paused;
         public float position;
     }
+
+    /// <summary>Samples per second of the mix.</summary>
+    public const int MixRate = Synth.SampleRate;
+
+    /// <summary>Sums the voices every frame through a limiter; off by default (it costs a mix per frame).</summary>
+    public bool Mixing { get; set; }
+    /// <summary>The limiter of the mix; its peaks are the loudest moment before and after it.</summary>
+    public SoftLimiter Limiter { get; } = new(MixRate);
+    /// <summary>Keeps every mixed sample (after the limiter) in <see cref="Mixed"/> while <see cref="Mixing"/>.</summary>
+    public bool KeepMix { get; set; }
+    /// <summary>The samples mixed so far when <see cref="KeepMix"/> is on.</summary>
+    public List<float> Mixed { get; } = new();
+    float[] mixBuffer = [];
+    double mixDebt;
 
     readonly List<PlayedSound> played = new();
     readonly List<AudioEvent> events = new();
@@ -46,12 +63,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return false;
     }
 
-    public int Play(AudioClip clip, float volume, bool loop, string channel)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, string channel)
     {
         var id = next++;
-        played.Add(new PlayedSound(Time.frameCount, channel, clip.name, volume, loop));
+        played.Add(new PlayedSound(Time.frameCount, channel, clip.name, volume, loop, pitch));
         events.Add(new AudioEvent(Time.frameCount, AudioEventKind.Play, id, channel, clip.name));
-        voices[id] = new VoiceState { clip = clip, channel = channel, volume = volume, loop = loop };
+        voices[id] = new VoiceState { clip = clip, channel = channel, volume = volume, pitch = pitch, loop = loop };
         return id;
     }
 
@@ -76,10 +93,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Update()
     {
         var dt = Time.unscaledDeltaTime;
+        if (Mixing) Mix(dt);
         foreach (var (id, v) in voices)
         {
             if (v.paused) continue;
-            v.position += dt;
+            v.position += dt * v.pitch;
             var length = v.clip.length;
             if (v.position < length) continue;
             if (v.loop && length > 0f) v.position %= length;
@@ -92,6 +110,36 @@ public sealed class RecordingAudioBackend : IAudioBackend
             events.Add(new AudioEvent(Time.frameCount, AudioEventKind.End, id, v.channel, v.clip.name));
         }
         ended.Clear();
+    }
+
+    // The voices' next dt seconds, summed at their volumes (a linear read between samples, at the
+    // voice's pitch), then through the limiter.
+    void Mix(float dt)
+    {
+        mixDebt += dt * MixRate;
+        int n = (int)mixDebt;
+        mixDebt -= n;
+        if (n <= 0) return;
+        if (mixBuffer.Length < n) mixBuffer = new float[n];
+        var buf = mixBuffer.AsSpan(0, n);
+        buf.Clear();
+        foreach (var v in voices.Values)
+        {
+            if (v.paused || v.volume <= 0f) continue;
+            var samples = v.clip.samples;
+            int len = samples.Length;
+            if (len == 0) continue;
+            double pos = v.position * (double)v.clip.sampleRate, step = v.pitch * v.clip.sampleRate / (double)MixRate;
+            for (int i = 0; i < n; i++, pos += step)
+            {
+                if (pos >= len) { if (!v.loop) break; pos %= len; }
+                int a = (int)pos;
+                float t = (float)(pos - a), s0 = samples[a], s1 = a + 1 < len ? samples[a + 1] : (v.loop ? samples[0] : 0f);
+                buf[i] += (s0 + (s1 - s0) * t) * v.volume;
+            }
+        }
+        Limiter.Process(buf, 1);
+        if (KeepMix) foreach (var s in buf) Mixed.Add(s);
     }
 
     public void Dispose() { voices.Clear(); }

@@ -32,13 +32,14 @@ public sealed partial class Synth
     public Synth RemoveDc() => HighPass(15f);
 
     /// <summary>
-    /// Resonant band-pass (state-variable filter) around <paramref name="center"/> Hz, unity gain at the
-    /// centre; higher <paramref name="q"/> rings narrower (whistling wind). The centre may glide to <paramref name="centerEnd"/>.
+    /// Resonant band-pass (a state-variable filter in its trapezoidal form, stable and in tune up to
+    /// the top of the range) around <paramref name="center"/> Hz, unity gain at the centre; higher
+    /// <paramref name="q"/> rings narrower (whistling wind). The centre may glide to <paramref name="centerEnd"/>.
     /// </summary>
     public Synth BandPass(float center, float q = 2f, float centerEnd = -1f)
     {
-        float damp = 1f / Math.Max(q, 0.5f);
-        float low = 0f, band = 0f, f = 0f;
+        float k = 1f / Math.Max(q, 0.5f);
+        float ic1 = 0f, ic2 = 0f, a1 = 0f, a2 = 0f, a3 = 0f;
         int passes = Loop ? 2 : 1; // a loop runs once to settle the filter on its own tail
         for (int pass = 0; pass < passes; pass++)
         {
@@ -47,13 +48,16 @@ public sealed partial class Synth
             {
                 if (i % SweepBlock == 0)
                 {
-                    var fc = Math.Min(Glide(center, centerEnd, i), SampleRate / 6f);
-                    f = 2f * MathF.Sin(MathF.PI * fc / SampleRate);
+                    var fc = Math.Clamp(Glide(center, centerEnd, i), 10f, SampleRate * 0.45f);
+                    float g = MathF.Tan(MathF.PI * fc / SampleRate);
+                    a1 = 1f / (1f + g * (g + k)); a2 = g * a1; a3 = g * a2;
                 }
-                low += f * band;
-                float high = data[i] - low - damp * band;
-                band += f * high;
-                if (write) data[i] = band * damp; // unity gain at the centre, whatever the Q
+                float v3 = data[i] - ic2;
+                float v1 = a1 * ic1 + a2 * v3;
+                float v2 = ic2 + a2 * ic1 + a3 * v3;
+                ic1 = 2f * v1 - ic1;
+                ic2 = 2f * v2 - ic2;
+                if (write) data[i] = v1 * k; // unity gain at the centre, whatever the Q
             }
         }
         return this;

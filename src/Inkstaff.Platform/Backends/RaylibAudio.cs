@@ -13,7 +13,11 @@ public static class RaylibAudio
             // A machine without sound makes the system's sound library print a screenful of
             // complaints while the device is probed; the one warning below says it all.
             using (RaylibAudioQuietAlsa.Begin()) Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                RaylibAudioLimiter.Attach();
+                return new RaylibAudioBackend();
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

@@ -6,7 +6,8 @@ namespace Inkstaff.Platform.Backends;
 /// Voices on the sound device. One-shots and single plays use sounds (aliases of the clip's sound
 /// when a clip overlaps itself); looping voices stream the clip so the loop joins without a gap.
 /// A voice also ends when it has outlived its clip by a margin, so a vanished device can't leave
-/// channels playing forever.
+/// channels playing forever. The device's sum of every voice goes through a <see cref="SoftLimiter"/>
+/// (<see cref="RaylibAudioLimiter"/>) before it is heard.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -33,7 +34,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         return data;
     }
 
-    public int Play(AudioClip clip, float volume, bool loop, string channel)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, string channel)
     {
         if (disposed) return 0;
         var data = Prepare(clip);
@@ -41,7 +42,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         var voice = spare.Count > 0 ? spare.Pop() : new Voice();
         voice.slot = null;
         voice.paused = false;
-        voice.remaining = data.seconds + EndMargin;
+        voice.remaining = data.seconds / Math.Max(pitch, AudioSystem.MinPitch) + EndMargin;
         if (loop)
         {
             voice.music = data.OpenLoop();
@@ -59,6 +60,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             }
             voice.slot = slot;
             Raylib.SetSoundVolume(slot.sound, volume);
+            Raylib.SetSoundPitch(slot.sound, pitch);
             Raylib.PlaySound(slot.sound);
         }
         var id = next++;
@@ -132,6 +134,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         voices.Clear();
         foreach (var c in clips.Values) c.Dispose();
         clips.Clear();
+        RaylibAudioLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 }

@@ -18,7 +18,7 @@ internal sealed unsafe class RaylibAudioClip : IDisposable
         public int voice;
     }
 
-    const int HeaderSize = 44;
+    const int HeaderSize = WavFile.HeaderSize;
     /// <summary>More overlapping copies of one clip than this steal the oldest copy.</summary>
     public const int MaxSlots = 8;
 
@@ -38,28 +38,12 @@ internal sealed unsafe class RaylibAudioClip : IDisposable
         int dataSize = samples.Length * 2;
         wavSize = HeaderSize + dataSize;
         wav = (byte*)NativeMemory.Alloc((nuint)wavSize);
-        WriteHeader(new Span<byte>(wav, HeaderSize), clip.sampleRate, dataSize);
+        WavFile.WriteHeader(new Span<byte>(wav, HeaderSize), clip.sampleRate, dataSize);
         var pcm = new Span<short>(wav + HeaderSize, samples.Length);
-        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+        for (int i = 0; i < samples.Length; i++) pcm[i] = WavFile.ToPcm(samples[i]);
         var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.sampleRate, SampleSize = 16, Channels = 1, Data = wav + HeaderSize };
         sound = Raylib.LoadSoundFromWave(wave);
         valid = Raylib.IsSoundValid(sound);
-    }
-
-    static void WriteHeader(Span<byte> h, int rate, int dataSize)
-    {
-        "RIFF"u8.CopyTo(h);
-        BitConverter.TryWriteBytes(h[4..], 36 + dataSize);
-        "WAVEfmt "u8.CopyTo(h[8..]);
-        BitConverter.TryWriteBytes(h[16..], 16);
-        BitConverter.TryWriteBytes(h[20..], (short)1); // PCM
-        BitConverter.TryWriteBytes(h[22..], (short)1); // mono
-        BitConverter.TryWriteBytes(h[24..], rate);
-        BitConverter.TryWriteBytes(h[28..], rate * 2);
-        BitConverter.TryWriteBytes(h[32..], (short)2);
-        BitConverter.TryWriteBytes(h[34..], (short)16);
-        "data"u8.CopyTo(h[36..]);
-        BitConverter.TryWriteBytes(h[40..], dataSize);
     }
 
     /// <summary>A free slot, a new alias, or null when the pool is full.</summary>

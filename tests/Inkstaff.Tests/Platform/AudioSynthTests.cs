@@ -100,6 +100,10 @@ public sealed class AudioSynthTests
         Assert.True(Rms(s => s.BandPass(1000f, 4f), 1000f) > 0.5f);
         Assert.True(Rms(s => s.BandPass(1000f, 4f), 100f) < 0.05f);
         Assert.True(Rms(s => s.BandPass(1000f, 4f), 6000f) < 0.1f);
+        // High bands stay bands: a hiss centred at 10 kHz keeps out the low middle and the very top.
+        Assert.True(Rms(s => s.BandPass(10000f, 4f), 10000f) > 0.5f);
+        Assert.True(Rms(s => s.BandPass(10000f, 4f), 2000f) < 0.1f);
+        Assert.True(Rms(s => s.BandPass(10000f, 4f), 19000f) < 0.25f);
     }
 
     [Fact]

@@ -189,7 +189,7 @@ public sealed class AudioSystemTests : IDisposable
     {
         readonly bool[] live = new bool[4096];
         int next = 1;
-        public int Play(AudioClip clip, float volume, bool loop, string channel) { live[next] = true; return next++; }
+        public int Play(AudioClip clip, float volume, float pitch, bool loop, string channel) { live[next] = true; return next++; }
         public void Stop(int voice) => live[voice] = false;
         public void SetVolume(int voice, float volume) { }
         public void SetPaused(int voice, bool paused) { }

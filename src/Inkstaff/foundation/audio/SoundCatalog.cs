@@ -35,13 +35,13 @@ public static class SoundCatalog
         Add(SoundKind.Voice, () => GameSounds.力竭);
         Add(SoundKind.Ui, () => GameSounds.UI_点击);
 
-        Add(SoundKind.Impact, () => EnemySounds.刀狼砍击);
+        Add(SoundKind.Impact, () => WolfSwordsmanSounds.刀狼砍击);
         Add(SoundKind.Voice, () => EnemySounds.小妖死亡);
-        Add(SoundKind.Swing, () => EnemySounds.弓狼射箭);
-        Add(SoundKind.Voice, () => EnemySounds.小呱呱攻击);
-        Add(SoundKind.Voice, () => EnemySounds.小呱呱死亡);
-        Add(SoundKind.Foley, () => EnemySounds.打碎罐子);
-        Add(SoundKind.Cue, () => EnemySounds.收集灵韵);
+        Add(SoundKind.Swing, () => WolfArcherSounds.弓狼射箭);
+        Add(SoundKind.Voice, () => FrogSounds.小呱呱攻击);
+        Add(SoundKind.Voice, () => FrogSounds.小呱呱死亡);
+        Add(SoundKind.Foley, () => JarSounds.打碎罐子);
+        Add(SoundKind.Cue, () => JarSounds.收集灵韵);
         Add(SoundKind.Impact, () => BossSounds.攻击音效1);
         Add(SoundKind.Sting, () => BossSounds.金池长老入场);
         Add(SoundKind.Bell, () => WorldSounds.敲钟);

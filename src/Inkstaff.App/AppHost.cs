@@ -1,4 +1,5 @@
 using Inkstaff.App.Demo;
+using Inkstaff.Dev;
 using Inkstaff.Platform;
 using Inkstaff.Platform.Backends;
 
@@ -125,6 +126,7 @@ internal static class AppHost
         GameBoot.Register(engine);
         if (options.Soak > 0) return SoakRun.Run(engine, options.Soak, seed);
         DemoScene.Register(engine);
+        C_界面排演.F_按需启用();
         beforeStart?.Invoke(engine);
         var start = options.Scene ?? (GameBoot.HasGame ? GameBoot.FirstScene : DemoScene.Name);
         if (!engine.Scenes.Has(start))

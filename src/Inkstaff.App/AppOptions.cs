@@ -24,7 +24,7 @@ internal sealed class AppOptions
     public bool SaveStress;
     /// <summary>Developer mode: this many frames of seeded random play over every map and the menu, checking for leaks.</summary>
     public int Soak;
-    /// <summary>Autoplay: the bot plays from the menu to the end of the journey (<see cref="Inkstaff.AutoPlayer"/>).</summary>
+    /// <summary>Autoplay: the bot plays from the menu to the end of the journey (<see cref="Inkstaff.Dev.AutoPlayer"/>).</summary>
     public bool Bot;
     /// <summary>The bot plays with the test switches `_无敌` and `_10倍攻击` on.</summary>
     public bool BotGod;

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Inkstaff.App;
+using Inkstaff.Dev;
 using Inkstaff.Platform;
 using Xunit;
 using Xunit.Abstractions;

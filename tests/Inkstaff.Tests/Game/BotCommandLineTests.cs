@@ -1,4 +1,5 @@
 using Inkstaff.App;
+using Inkstaff.Dev;
 using Inkstaff.Platform;
 using Inkstaff.Tests.App;
 using Xunit;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkstaff.Dev;
 using Inkstaff.Platform;
 using Xunit;
 

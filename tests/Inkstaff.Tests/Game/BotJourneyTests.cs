@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Inkstaff.Dev;
 using Inkstaff.Platform;
 using Xunit;
 

@@ -1,4 +1,5 @@
 using Inkstaff.App;
+using Inkstaff.Dev;
 using Inkstaff.Platform;
 using Xunit;
 using Xunit.Abstractions;

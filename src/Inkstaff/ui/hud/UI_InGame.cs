@@ -40,7 +40,6 @@ public class UI_InGame : Behaviour
             var cover = transform.Find("遮罩");
             _CG_遮罩 = cover?.gameObject.GetComponent<UIPanelGroup>() ?? gameObject.AddChild("遮罩").AddComponent<UIPanelGroup>();
         }
-        if (C_界面排演.F_需要()) gameObject.AddComponent<C_界面排演>();
     }
 
     protected override void Update()

@@ -1,4 +1,4 @@
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>What the bot is about this frame; named in its progress lines.</summary>
 public enum BotGoal

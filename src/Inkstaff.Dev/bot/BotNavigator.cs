@@ -1,7 +1,7 @@
 using System.Numerics;
 using Inkstaff.Platform;
 
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// Walks the hero towards a point with the two axes. When pushing stops moving it (a rock, a jar,

@@ -1,4 +1,4 @@
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// The bot's numbers in one place, grouped by what they steer. Distances in world units, times in

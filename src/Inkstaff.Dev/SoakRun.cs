@@ -1,7 +1,7 @@
 using System.Globalization;
 using Inkstaff.Platform;
 
-namespace Inkstaff.App;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// The soak ("--soak N"): N headless frames of seeded random play over every map and in the
@@ -12,7 +12,7 @@ namespace Inkstaff.App;
 /// visit (or lower: that visit may still have held a timer), and the managed heap after a full collection within a small bound of it.
 /// A fault logged by any component, routine or tween counts as a failure.
 /// </summary>
-internal sealed class SoakRun
+public sealed class SoakRun
 {
     /// <summary>Frames of random play on one map before the next switch.</summary>
     public const int FramesPerMap = 1500;

@@ -1,6 +1,6 @@
 using Inkstaff.Platform;
 
-namespace Inkstaff.App;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// The developer mode "--save-stress": every frame it writes the next progress record through
@@ -9,7 +9,7 @@ namespace Inkstaff.App;
 /// the stored settings always hold one whole record. Record N is a pure function of N, so a
 /// stored record can be checked field by field against the number it carries.
 /// </summary>
-internal static class SaveStress
+public static class SaveStress
 {
     public const string FromLine = "save-stress: from ";
     public const string SavedLine = "save-stress: saved ";

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Inkstaff.Platform;
 
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// What the bot sees of the game: the active map, the hero, the record, the panels that want an

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Inkstaff.Platform;
 
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// Tells the bot which of the things that can be struck are foes still standing, and whether a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Inkstaff.Platform;
 
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// What the bot's hands do this frame: the two raw axes, keys held, keys tapped (down for one

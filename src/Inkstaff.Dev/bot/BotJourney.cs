@@ -1,4 +1,4 @@
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// The route, read from the map table: maps in number order, each left through the passage

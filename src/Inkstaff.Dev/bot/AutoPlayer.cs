@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Inkstaff.Platform;
 
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// The autoplay bot: plays a new game from the main menu to the end of the journey through the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Inkstaff.Platform;
 
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// The fight loop: step beside the foe at its depth, face it, keep pressing the light attack so

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Inkstaff.Platform;
 
-namespace Inkstaff;
+namespace Inkstaff.Dev;
 
 /// <summary>
 /// A developer's stage for looking at the interface: with INKSTAFF_UI_STAGE=1 in the environment
-/// the HUD root adds this, and at fixed frames of a run it puts up an enemy bar, a boss bar, a
+/// the app puts it on an object of its own that outlives scene switches, and at fixed frames of a run it puts up an enemy bar, a boss bar, a
 /// shrine prompt, a loss of health, a gain, the spell's cooldown and a tips line, then the spell
-/// conversation, the death panel and the last victory. The script ui/dev/界面截图.txt takes the
-/// pictures (see ui/README.md). Nothing of it runs in a normal game.
+/// conversation, the death panel and the last victory. The script staging/界面截图.txt takes the
+/// pictures (see src/Inkstaff/ui/README.md). Nothing of it runs in a normal game.
 /// </summary>
 public class C_界面排演 : Behaviour
 {
@@ -18,6 +18,15 @@ public class C_界面排演 : Behaviour
 
     /// <summary>True when the environment asks for the stage.</summary>
     public static bool F_需要() => Environment.GetEnvironmentVariable(环境变量) == "1";
+
+    /// <summary>When the environment asks for the stage, puts it up for the whole run.</summary>
+    public static void F_按需启用()
+    {
+        if (!F_需要()) return;
+        var go = new GameObject("界面排演");
+        GameObject.DontDestroyOnLoad(go);
+        go.AddComponent<C_界面排演>();
+    }
 
     protected override void Update()
     {

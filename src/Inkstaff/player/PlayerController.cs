@@ -277,12 +277,18 @@ public partial class PlayerController : Behaviour, IBeAttack
 
     #region world
 
-    /// <summary>A map switch starts: back to standing, keeping the focus points of a charge in progress.</summary>
+    /// <summary>
+    /// A map switch starts: back to standing, keeping the focus points of a charge in progress.
+    /// Play is off under the cover, so standing never gets a frame to change the clip: a looping
+    /// attack clip would keep switching the hit box on and strike through the cover.
+    /// </summary>
     public void F_触发切换场景()
     {
         if (_FSM.currStateName == StateType_Player.死亡) return;
         _能保留豆子 = true;
         _FSM.ChangeState(StateType_Player.正常移动);
+        _Ani.Play("站立");
+        _C_攻击判断.gameObject.SetActive(false);
     }
 
     /// <summary>Places the hero on a meditation spot and sits down.</summary>

@@ -158,4 +158,28 @@ public class PlayerHitBoxTests
         Assert.Equal(StateType_Player.棍花, rig.State);
         rig.Flow.Held.Clear();
     }
+    [Fact]
+    public void A_passage_switches_the_spin_off_at_once_so_nothing_is_struck_under_the_cover()
+    {
+        using var rig = EnemyTestKit.InMap(2);
+        var at = new Vector2(-200f, 1.5f);
+        var key = PlayerController._Key_棍花;
+        rig.Held.Add(key);
+        rig.Frames(3);
+        Assert.Equal(StateType_Player.棍花, rig.PC._FSM.currStateName);
+
+        rig.GM.F_通过传送区域切换场景(MyDataManager.Instance._Data_Scene._List_MapName[3], 1);
+        // a wolf standing in the spin's reach while the cover comes down
+        var wolf = EnemyTestKit.狼剑客(at + new Vector2(0.8f, 0f));
+        float hp = wolf._Data._CurrHP;
+        var box = rig.PC._C_攻击判断.gameObject;
+        for (int f = 0; f < 40 && rig.ActiveScene == MyDataManager.Instance._Data_Scene._List_MapName[2]; f++)
+        {
+            rig.Frames(1);
+            Assert.False(box.activeSelf, $"the hit box is on {f + 1} frames into the passage");
+            Assert.DoesNotContain("棍花", rig.PC._Ani.CurrentStateName);
+        }
+        Assert.False(wolf.IsDestroyed);
+        Assert.Equal(hp, wolf._Data._CurrHP);
+    }
 }

@@ -74,6 +74,37 @@ public class UIPanelTests
         Assert.Equal(0f, v._CG.alpha, 3);
     }
 
+    [Fact]
+    public void The_last_victory_s_return_button_answers_a_mouse_click_and_a_tap_beside_it_resumes()
+    {
+        using var rig = InMap();
+        var v = rig.GM._UI_InGame._UI_InGame_得胜;
+        var home = v._Btn_返回主页!;
+        bool down = false;
+        System.Numerics.Vector2 at = default;
+        rig.Engine.Input.Injectors.Add(f => { f.pointer = at; f.pointerHeld = down; });
+        void Click(System.Numerics.Vector2 screen) { at = screen; down = true; rig.Frames(1); down = false; rig.Frames(1); }
+
+        // A tap beside the button ends the freeze and play goes on.
+        v.F_显示得胜("金池长老");
+        rig.Seconds(2.1f);
+        Assert.Equal(0f, Time.timeScale);
+        Click(new(100f, 100f));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameManager._CanPlay);
+        Assert.Equal(地图, rig.ActiveScene);
+        rig.Seconds(0.5f);
+
+        // A click on 返回主页 goes home: the press is the button's, not the wait's.
+        v.F_显示得胜("金池长老");
+        rig.Seconds(2.1f);
+        var (min, size) = home.LastRect;
+        Click(UISystem.CanvasToScreen(min + size / 2));
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "MainMenu", 60));
+        Assert.False(GameManager._CanPlay);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     static C_对话Item_Data Conversation(Enum_教程类型 kind, params (Enum_对话框 who, string text)[] lines)
     {
         var d = new C_对话Item_Data { _教程类型 = kind };

@@ -85,6 +85,7 @@ public static class HudPanelTemplates
         var v = go.AddComponent<UI_InGame_得胜>();
         var home = UiKit.Button(go, "Btn_返回主页", "返回主页", C, C, new(0f, 180f), new(220f, 60f), 26f);
         home.onClick.AddListener(v.BackHome);
+        v._Btn_返回主页 = home;
         v._CG = group;
         v._Text_Name = name;
         v._Text_用时 = time;

@@ -13,6 +13,8 @@ public class UI_InGame_得胜 : Behaviour
     public UIPanelGroup _CG = null!;
     public UIText _Text_Name = null!;
     public UIText _Text_用时 = null!;
+    /// <summary>The panel's way home; a press on it belongs to it, not to the wait for a tap.</summary>
+    public UIButton? _Btn_返回主页;
 
     public const string 最后的Boss = "金池长老";
     const float 渐变时间 = 0.25f;
@@ -62,8 +64,8 @@ public class UI_InGame_得胜 : Behaviour
         _CG.blocksRaycasts = false;
     }
 
-    static bool F_确认按下()
-        => Input.GetPointerDown() || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)
+    bool F_确认按下()
+        => (Input.GetPointerDown() && !(_Btn_返回主页 != null && _Btn_返回主页.IsHovered)) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)
            || (Input.lastDevice == InputDevice.Gamepad && Input.anyKeyDown);
 
     /// <summary>

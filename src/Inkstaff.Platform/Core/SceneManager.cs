@@ -50,6 +50,15 @@ public sealed class SceneManager
     public AsyncLoad Load(string name) => LoadAsync(name);
     public AsyncLoad Load(int buildIndex) => LoadAsync(buildIndex);
 
+    /// <summary>Drops a background load that has not activated yet; it never activates. False when it was not pending.</summary>
+    public bool Cancel(AsyncLoad op)
+    {
+        if (!loads.Remove(op)) return false;
+        op.failed = true;
+        op.error = "cancelled";
+        return true;
+    }
+
     /// <summary>Builds and activates a scene right now (start-up, tests).</summary>
     public bool LoadNow(string name)
     {

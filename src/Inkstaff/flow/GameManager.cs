@@ -60,6 +60,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         }
     }
 
+    /// <summary>The player can act on the world: play is allowed and the game is not paused (prompts, interactions).</summary>
+    public static bool _可交互 => _CanPlay && !_暂停游戏;
+
     public PlayerController? _Pub_PC => _PC;
 
     public Dictionary<string, bool> _Dict_EnemyID_CanInit => _mDict_EnemyID_CanInit ??= new Dictionary<string, bool>();
@@ -241,6 +244,10 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
     public void F_返回主页()
     {
+        // A rest, a give-up or a revival still under way belongs to the game being left.
+        StopAllCoroutines();
+        _Can上香 = true;
+        _Can传送 = true;
         _UI_InGame.F_继续游戏();
         _UI_InGame.F_隐藏();
         // The menu runs its own fades on the game clock, so it gets the clock back.

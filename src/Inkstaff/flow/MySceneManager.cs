@@ -21,6 +21,10 @@ public sealed class MySceneManager : MonoSingleton<MySceneManager>
     /// <summary>A respawn load (game start, shrine rest, giving up) has activated its map.</summary>
     public Action _event_上香或者复活切换场景 = static () => { };
 
+    // The switch under way, so going home can call it off; a newer switch or going home moves the count on.
+    AsyncLoad? _m当前加载;
+    int _m切换序号;
+
     public SO_Data_Scene _Data_Scene => _mData_Scene ??= MyDataManager.Instance._Data_Scene;
 
     /// <summary>Map number of the active scene (first occurrence in the map list); -1 when not listed.</summary>
@@ -65,11 +69,18 @@ public sealed class MySceneManager : MonoSingleton<MySceneManager>
 
     public IEnumerator _Cor_切换场景(string nextMapName, bool 是上香)
     {
+        int 序号 = ++_m切换序号;
         var load = SceneManager.Instance.LoadAsync(nextMapName);
+        _m当前加载 = load;
         load.allowSceneActivation = false;
         // Activation waits for a ready load and an opaque cover, so no map is ever seen half made.
         while (!load.failed && !(load.progress >= 0.9f && GameManager._传送动画结束))
+        {
             yield return null;
+            if (序号 != _m切换序号) yield break;
+        }
+        if (序号 != _m切换序号) yield break;
+        _m当前加载 = null;
         if (load.failed)
         {
             // Staying under an opaque cover would hang the game; the menu is always loadable.
@@ -90,6 +101,18 @@ public sealed class MySceneManager : MonoSingleton<MySceneManager>
         }
     }
 
-    /// <summary>Loads the main menu (build number 0) at once.</summary>
-    public void F_返回主页() => SceneManager.Instance.Load(0);
+    /// <summary>Loads the main menu (build number 0) at once; a switch still waiting for its cover is called off.</summary>
+    public void F_返回主页()
+    {
+        F_取消切换();
+        SceneManager.Instance.Load(0);
+    }
+
+    /// <summary>Calls off a switch that has not activated its map yet: its load is dropped and no notification follows.</summary>
+    public void F_取消切换()
+    {
+        _m切换序号++;
+        if (_m当前加载 != null) SceneManager.Instance.Cancel(_m当前加载);
+        _m当前加载 = null;
+    }
 }

@@ -4,8 +4,8 @@ using Inkstaff.Platform;
 namespace Inkstaff;
 
 /// <summary>
-/// An earth-god shrine: standing in its area shows the incense prompt over the anchor; the prompt
-/// rests the hero here (save, full restore, map reload).
+/// An earth-god shrine: standing in its area shows the incense prompt over the anchor, following
+/// it on screen; the prompt rests the hero here (save, full restore, map reload).
 /// </summary>
 public class C_土地庙 : Behaviour
 {
@@ -36,6 +36,13 @@ public class C_土地庙 : Behaviour
         if (!other.CompareTag("Player") || _ItemUI_存档点 == null) return;
         _ItemUI_存档点.F_SetPos(F_UI点());
         _ItemUI_存档点._可见性 = true;
+    }
+
+    // The prompt stays over the shrine as the view moves: after a respawn the hero is placed in the
+    // area on the frame the map wakes, before the camera has come to the hero.
+    protected override void LateUpdate()
+    {
+        if (_ItemUI_存档点 != null && _ItemUI_存档点._可见性) _ItemUI_存档点.F_SetPos(F_UI点());
     }
 
     protected override void OnTriggerExit2D(Collider2D other)

@@ -3,7 +3,7 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>The meditation spot's prompt: E or a click sits the hero down on the spot while it shows and play is allowed.</summary>
+/// <summary>The meditation spot's prompt: E or a click sits the hero down on the spot while it shows and play is allowed and not paused.</summary>
 public class ItemUI_打坐点 : ItemUIBase<ItemUI_打坐点>
 {
     public UIButton _Btn_打坐 = null!;
@@ -17,12 +17,12 @@ public class ItemUI_打坐点 : ItemUIBase<ItemUI_打坐点>
 
     protected override void Update()
     {
-        if (_可见性 && GameManager._CanPlay && Input.GetKeyDown(PlayerController._Key_交互)) F_打坐();
+        if (_可见性 && GameManager._可交互 && Input.GetKeyDown(PlayerController._Key_交互)) F_打坐();
     }
 
     public void F_打坐()
     {
-        if (!_可见性 || !GameManager._CanPlay) return;
+        if (!_可见性 || !GameManager._可交互) return;
         _可见性 = false;
         GameManager.Instance.F_打坐(_Pos);
     }

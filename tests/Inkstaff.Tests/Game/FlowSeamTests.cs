@@ -1,0 +1,121 @@
+using System.Numerics;
+using Inkstaff.Platform;
+using Xunit;
+
+namespace Inkstaff.Tests.Game;
+
+/// <summary>Where the flow meets the interface: prompts under the pause, a respawn left for the menu, prompts placed after a respawn.</summary>
+[Collection("Engine")]
+public class FlowSeamTests
+{
+    static string Map(int id) => MyDataManager.Instance._Data_Scene._List_MapName[id];
+
+    /// <summary>A game respawned at the shrine of map 1: the hero stands in its area, the prompt up.</summary>
+    static (FlowTestRig rig, C_土地庙 shrine) AtShrine()
+    {
+        var rig = new FlowTestRig();
+        rig.StartInMenu();
+        MyDataManager.Instance.F_上香(1);
+        rig.GM.F_直面天命();
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay && rig.ActiveScene == Map(1)));
+        rig.Seconds(1f);
+        var shrine = GameObject.FindFirst<C_土地庙>()!;
+        Assert.True(shrine._ItemUI_存档点!._可见性);
+        rig.ClearLog();
+        return (rig, shrine);
+    }
+
+    [Fact]
+    public void E_while_paused_in_a_shrine_area_starts_no_rest_and_Escape_still_resumes()
+    {
+        var (rig, _) = AtShrine();
+        using var _r = rig;
+        rig.Press(Key.Escape);
+        Assert.True(GameManager._暂停游戏);
+        rig.Press(Key.E);
+        rig.Seconds(1f);
+        Assert.False(rig.Logged("_Can上香<<True"));
+        Assert.True(GameManager._CanPlay);
+        rig.Press(Key.Escape);
+        Assert.False(GameManager._暂停游戏);
+        Assert.Equal(1f, Time.timeScale);
+        // Unpaused, E rests as before.
+        rig.Press(Key.E);
+        Assert.True(rig.Logged("_Can上香<<True"));
+    }
+
+    [Fact]
+    public void E_while_paused_on_a_meditation_spot_does_not_sit_the_hero_down()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(Map(2));
+        var spot = GameObject.FindFirst<C_打坐点>()!;
+        rig.PC.transform.position = spot.transform.position;
+        Assert.True(rig.RunUntil(() => spot._ItemUI_打坐点!._可见性, 60));
+        rig.ClearLog();
+        rig.Press(Key.Escape);
+        Assert.True(GameManager._暂停游戏);
+        rig.Press(Key.E);
+        Assert.False(rig.Logged("F_打坐<<114514"));
+        Assert.True(spot._ItemUI_打坐点!._可见性);
+        rig.Press(Key.Escape);
+        rig.Press(Key.E);
+        Assert.True(rig.Logged("F_打坐<<114514"));
+    }
+
+    [Fact]
+    public void Going_home_while_a_rest_is_pending_cancels_it_and_the_menu_stays()
+    {
+        var (rig, _) = AtShrine();
+        using var _r = rig;
+        rig.Press(Key.E);
+        Assert.True(rig.Logged("_Can上香<<True"));
+        Assert.False(GameManager._Can上香);
+        // Home before the cover has closed (the victory panel's button, or a pause panel up over the rest).
+        rig.GM.F_返回主页();
+        rig.Seconds(2f);
+        Assert.Equal("MainMenu", rig.ActiveScene);
+        Assert.False(GameManager._CanPlay);
+        Assert.False(rig.PC.gameObject.activeSelf);
+        Assert.True(GameManager._Can上香);
+        Assert.True(GameManager._Can传送);
+        Assert.Equal(1f, rig.GM._UI_InGame._CG_遮罩.alpha);
+
+        // And the menu still starts a game.
+        rig.GM.F_直面天命();
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay && rig.ActiveScene == Map(1)));
+    }
+
+    public static TheoryData<string> RespawnPaths => new() { "start", "rest", "give up" };
+
+    [Theory]
+    [MemberData(nameof(RespawnPaths))]
+    public void After_a_respawn_at_a_shrine_its_prompt_sits_over_the_shrine_on_screen(string path)
+    {
+        var (rig, _) = AtShrine();
+        using var _r = rig;
+        if (path == "rest") rig.GM.F_上香(true);
+        if (path == "give up")
+        {
+            rig.GM.F_上香(false);
+            rig.GM._UI_InGame.transform.Find("PanelDie/放弃")!.gameObject.GetComponent<UIButton>()!.onClick.Invoke();
+        }
+        if (path != "start")
+        {
+            rig.Seconds(1f);
+            Assert.True(rig.RunUntil(() => GameManager._CanPlay && GameManager._Can上香));
+            rig.Seconds(1f);
+        }
+        var shrine = GameObject.FindFirst<C_土地庙>()!;
+        var prompt = shrine._ItemUI_存档点!;
+        Assert.True(prompt._可见性);
+        var (min, size) = prompt._RTsf!.Rect;
+        var centre = min + size / 2f;
+        var canvas = UISystem.CanvasSize;
+        Assert.InRange(centre.X, 0f, canvas.X);
+        Assert.InRange(centre.Y, 0f, canvas.Y);
+        var anchor = UISystem.WorldToCanvas(shrine._Tsf_UI != null ? shrine._Tsf_UI.position : shrine.transform.position);
+        Assert.True(Vector2.Distance(anchor, prompt._RTsf.position + prompt._RTsf.anchor * canvas) < 40f,
+            $"prompt at {centre}, shrine on screen at {anchor}");
+    }
+}

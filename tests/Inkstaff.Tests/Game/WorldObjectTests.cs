@@ -86,7 +86,7 @@ public class WorldObjectTests
     static Vector2 PromptAt(ItemUIBase<ItemUI_存档点> prompt) => prompt._RTsf!.Rect.min;
 
     [Fact]
-    public void The_shrine_prompt_shows_over_its_anchor_keeps_its_first_screen_point_and_hides_on_leaving()
+    public void The_shrine_prompt_shows_over_its_anchor_follows_it_on_screen_and_hides_on_leaving()
     {
         using var rig = new WorldTestRig();
         var go = rig.Place("C_土地庙", new Vector2(20f, 2.2f));
@@ -101,11 +101,13 @@ public class WorldObjectTests
         var cam = Camera.main!;
         var anchorOnScreen = cam.WorldToScreenPoint(shrine._Tsf_UI!.position);
 
-        // walking inside the area moves the camera, and with it the anchor's screen point
+        // walking inside the area moves the camera, and with it the anchor's screen point: the
+        // prompt goes with the anchor (a prompt left at its first point drifts off the shrine)
         rig.MoveHero(new Vector2(21f, 1.6f), 10);
         Assert.True(prompt._可见性);
-        Assert.NotEqual(anchorOnScreen, cam.WorldToScreenPoint(shrine._Tsf_UI.position));
-        Assert.Equal(first, PromptAt(prompt));
+        var anchorNow = cam.WorldToScreenPoint(shrine._Tsf_UI.position);
+        Assert.NotEqual(anchorOnScreen, anchorNow);
+        Assert.Equal(first.X + (anchorNow.X - anchorOnScreen.X) / UISystem.Scale, PromptAt(prompt).X, 1);
 
         rig.MoveHero(new Vector2(26f, 1.6f));
         Assert.False(prompt._可见性);

@@ -7,13 +7,13 @@ namespace Inkstaff.App.Demo;
 internal static class DemoArt
 {
     // the engine's widget palette is the game's ink wash; the demo draws in the same colours
-    public static readonly Color Paper = UIPalette.Paper;
-    public static readonly Color PaperShade = UIPalette.PaperShade;
-    public static readonly Color Ink = UIPalette.Ink;
-    public static readonly Color InkGrey = UIPalette.InkMid;
-    public static readonly Color Mist = UIPalette.Mist;
-    public static readonly Color Vermilion = UIPalette.Vermilion;
-    public static readonly Color Gold = UIPalette.Gold;
+    public static readonly Color Paper = InkPalette.纸;
+    public static readonly Color PaperShade = InkPalette.纸影;
+    public static readonly Color Ink = InkPalette.墨;
+    public static readonly Color InkGrey = InkPalette.墨灰2;
+    public static readonly Color Mist = InkPalette.雾;
+    public static readonly Color Vermilion = InkPalette.朱;
+    public static readonly Color Gold = InkPalette.金;
 
     /// <summary>An ink drop of radius 0.5: a faint bleed, the body, a pale wash where the light falls.</summary>
     public static readonly DrawnSprite Ball = new("墨球", static (ICanvas c, in SpriteContext ctx) =>

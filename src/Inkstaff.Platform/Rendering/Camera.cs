@@ -11,7 +11,7 @@ public sealed class Camera : Behaviour
     /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize = 5f;
     /// <summary>The colour the frame is cleared with (the paper).</summary>
-    public Color backgroundColor = Color.Hex("#ECE6D6");
+    public Color backgroundColor = InkPalette.纸;
     /// <summary>Lays the faint rice-paper grain over the cleared frame.</summary>
     public bool paperGrain = true;
 

@@ -11,9 +11,9 @@ public static class PaperGrain
     public const int Size = 256;
     const int Fibres = 70;
 
-    static readonly Color Shade = Color.Hex("#D9D1BC");
-    static readonly Color Fibre = Color.Hex("#8A857C");
-    static readonly Color Light = Color.Hex("#F6F2E8");
+    static readonly Color Shade = InkPalette.纸影;
+    static readonly Color Fibre = InkPalette.墨灰3;
+    static readonly Color Light = InkPalette.纸光;
 
     /// <summary>Builds the grain tile (RGBA, mostly transparent).</summary>
     public static TextureHandle Create()

@@ -43,9 +43,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Most dots alive at once; further emissions are dropped.</summary>
     public int maxParticles = 64;
     /// <summary>Colour of a dot at birth.</summary>
-    public Color startColor = Color.Hex("#1B1A18");
+    public Color startColor = InkPalette.墨;
     /// <summary>Colour of a dot at death (usually the start colour, transparent).</summary>
-    public Color endColor = Color.Hex("#1B1A18").WithAlpha(0f);
+    public Color endColor = InkPalette.墨.WithAlpha(0f);
 
     /// <summary>The soft rim of a dot: this much wider than its core, at this fraction of its alpha.</summary>
     const float HaloScale = 1.7f, HaloAlpha = 0.28f;

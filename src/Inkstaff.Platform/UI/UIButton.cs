@@ -28,12 +28,12 @@ public sealed class UIButton : UISelectable
         }
         else
         {
-            var face = down ? UIPalette.PaperShade * new Color(0.9f, 0.9f, 0.9f) : over ? Color.Lerp(UIPalette.Paper, Color.White, 0.55f) : UIPalette.Paper;
+            var face = down ? InkPalette.纸影 * new Color(0.9f, 0.9f, 0.9f) : over ? Color.Lerp(InkPalette.纸, Color.White, 0.55f) : InkPalette.纸;
             face = face * color;
             canvas.Rect(min, size, face.WithAlpha(face.a * fade));
             // A wash of shade along the bottom gives the panel a little weight.
-            canvas.Rect(new Vector2(min.X, min.Y + size.Y * 0.62f), new Vector2(size.X, size.Y * 0.38f), UIPalette.PaperShade.WithAlpha(0.45f * color.a * fade));
-            var ink = live ? (over ? UIPalette.Ink : UIPalette.InkGrey) : UIPalette.InkLight;
+            canvas.Rect(new Vector2(min.X, min.Y + size.Y * 0.62f), new Vector2(size.X, size.Y * 0.38f), InkPalette.纸影.WithAlpha(0.45f * color.a * fade));
+            var ink = live ? (over ? InkPalette.墨 : InkPalette.墨灰1) : InkPalette.墨灰3;
             UIBrush.Border(canvas, min, size, BorderWidth, ink.WithAlpha(color.a * fade));
         }
         if (IsFocused) DrawFocusMark(canvas, min, size);

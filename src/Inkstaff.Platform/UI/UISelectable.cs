@@ -29,7 +29,7 @@ public abstract class UISelectable : UIWidget
     protected static void DrawFocusMark(ICanvas canvas, Vector2 min, Vector2 size)
     {
         var pad = new Vector2(5f, 5f);
-        canvas.RectOutline(min - pad, size + pad * 2f, 2f, UIPalette.Vermilion.WithAlpha(0.85f));
-        UIBrush.Underline(canvas, min, size + new Vector2(0f, pad.Y), 4f, UIPalette.Vermilion);
+        canvas.RectOutline(min - pad, size + pad * 2f, 2f, InkPalette.朱.WithAlpha(0.85f));
+        UIBrush.Underline(canvas, min, size + new Vector2(0f, pad.Y), 4f, InkPalette.朱);
     }
 }

@@ -41,15 +41,15 @@ public sealed class UISlider : UISelectable
         var x1 = min.X + size.X - r;
         var knobX = x0 + (x1 - x0) * normalizedValue;
         var track = MathF.Max(2f, size.Y * 0.22f);
-        UIBrush.Bar(canvas, min.X + r * 0.5f, min.X + size.X - r * 0.5f, y, track, UIPalette.Mist.WithAlpha(fade));
-        UIBrush.Bar(canvas, min.X + r * 0.5f, knobX, y, track * 1.1f, UIPalette.InkGrey.WithAlpha(fade));
-        var knobInk = IsPressed ? UIPalette.Ink : IsHovered && IsInteractable ? UIPalette.InkGrey : UIPalette.InkMid;
+        UIBrush.Bar(canvas, min.X + r * 0.5f, min.X + size.X - r * 0.5f, y, track, InkPalette.雾.WithAlpha(fade));
+        UIBrush.Bar(canvas, min.X + r * 0.5f, knobX, y, track * 1.1f, InkPalette.墨灰1.WithAlpha(fade));
+        var knobInk = IsPressed ? InkPalette.墨 : IsHovered && IsInteractable ? InkPalette.墨灰1 : InkPalette.墨灰2;
         canvas.Circle(new Vector2(knobX, y), r, knobInk.WithAlpha(fade));
-        canvas.Circle(new Vector2(knobX, y), r * 0.5f, UIPalette.Paper.WithAlpha(fade));
+        canvas.Circle(new Vector2(knobX, y), r * 0.5f, InkPalette.纸.WithAlpha(fade));
         if (IsFocused)
         {
-            canvas.Arc(new Vector2(knobX, y), r + 2f, r + 5f, 0f, 360f, UIPalette.Vermilion);
-            UIBrush.Underline(canvas, min, size, 4f, UIPalette.Vermilion);
+            canvas.Arc(new Vector2(knobX, y), r + 2f, r + 5f, 0f, 360f, InkPalette.朱);
+            UIBrush.Underline(canvas, min, size, 4f, InkPalette.朱);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class UIText : UIWidget
     /// <summary>Distance between lines as a multiple of the font size.</summary>
     public float lineSpacing = 1.2f;
 
-    public UIText() { raycastTarget = false; color = Color.Hex("#1B1A18"); }
+    public UIText() { raycastTarget = false; color = InkPalette.墨; }
 
     /// <summary>The lines as last laid out.</summary>
     public IReadOnlyList<string> Lines => block.Lines;

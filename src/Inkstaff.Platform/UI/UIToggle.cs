@@ -24,15 +24,15 @@ public sealed class UIToggle : UISelectable
         var side = MathF.Min(size.Y, size.X) * 0.8f;
         var boxMin = new Vector2(min.X + size.Y * 0.1f, min.Y + (size.Y - side) * 0.5f);
         var boxSize = new Vector2(side, side);
-        var face = IsHovered && IsInteractable ? Color.Lerp(UIPalette.Paper, Color.White, 0.35f) : UIPalette.Paper;
+        var face = IsHovered && IsInteractable ? Color.Lerp(InkPalette.纸, Color.White, 0.35f) : InkPalette.纸;
         canvas.Rect(boxMin, boxSize, face.WithAlpha(fade));
-        UIBrush.Border(canvas, boxMin, boxSize, 2.5f, UIPalette.InkGrey.WithAlpha(fade));
-        if (on) UIBrush.Tick(canvas, boxMin, boxSize, MathF.Max(2f, side * 0.14f), UIPalette.Ink.WithAlpha(fade));
+        UIBrush.Border(canvas, boxMin, boxSize, 2.5f, InkPalette.墨灰1.WithAlpha(fade));
+        if (on) UIBrush.Tick(canvas, boxMin, boxSize, MathF.Max(2f, side * 0.14f), InkPalette.墨.WithAlpha(fade));
 
         var labelX = boxMin.X + side + size.Y * 0.35f;
         var labelMin = new Vector2(labelX, min.Y);
         var labelSize = new Vector2(MathF.Max(0f, min.X + size.X - labelX), size.Y);
-        labelBlock.Draw(canvas, label, labelMin, labelSize, fontSize, PixelScale, TextAlign.Left, false, 1.2f, UIPalette.Ink.WithAlpha(fade));
+        labelBlock.Draw(canvas, label, labelMin, labelSize, fontSize, PixelScale, TextAlign.Left, false, 1.2f, InkPalette.墨.WithAlpha(fade));
         if (IsFocused) DrawFocusMark(canvas, min, size);
     }
 

@@ -26,9 +26,9 @@ public sealed class VirtualJoystick : UIWidget
         if (r <= 0f) return;
         var centre = min + size * 0.5f;
         var a = color.a;
-        canvas.Circle(centre, r, UIPalette.Ink.WithAlpha(0.05f * a));
-        canvas.Arc(centre, r * 0.93f, r, 0f, 360f, UIPalette.Ink.WithAlpha(0.2f * a));
-        canvas.Circle(centre + stick * r * 0.6f, r * 0.4f, UIPalette.InkGrey.WithAlpha((IsPressed ? 0.5f : 0.3f) * a));
+        canvas.Circle(centre, r, InkPalette.墨.WithAlpha(0.05f * a));
+        canvas.Arc(centre, r * 0.93f, r, 0f, 360f, InkPalette.墨.WithAlpha(0.2f * a));
+        canvas.Circle(centre + stick * r * 0.6f, r * 0.4f, InkPalette.墨灰1.WithAlpha((IsPressed ? 0.5f : 0.3f) * a));
     }
 
     public override void OnPointerDown(Vector2 canvasPoint) => Follow(canvasPoint);

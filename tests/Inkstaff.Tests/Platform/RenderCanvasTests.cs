@@ -7,7 +7,7 @@ namespace Inkstaff.Tests.Platform;
 /// <summary>The canvas's transform and alpha stacks and the triangles its shapes become, checked on a recorder.</summary>
 public sealed class RenderCanvasTests
 {
-    static readonly Color Ink = Color.Hex("#1B1A18");
+    static readonly Color Ink = InkPalette.墨;
 
     [Fact]
     public void Stacks_compose_translate_and_scale_and_pop_back_exactly()

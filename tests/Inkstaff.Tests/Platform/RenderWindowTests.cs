@@ -17,8 +17,8 @@ namespace Inkstaff.Tests.Platform;
 [Collection("Engine")]
 public sealed class RenderWindowTests(ITestOutputHelper output)
 {
-    static readonly Color Ink = Color.Hex("#1B1A18");
-    static readonly Color Vermilion = Color.Hex("#B8322A");
+    static readonly Color Ink = InkPalette.墨;
+    static readonly Color Vermilion = InkPalette.朱;
 
     [Fact]
     public void A_window_frame_shows_paper_ink_mirrored_art_and_chinese_text_in_its_screenshot()

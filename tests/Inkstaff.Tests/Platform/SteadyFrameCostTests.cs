@@ -12,7 +12,7 @@ namespace Inkstaff.Tests.Platform;
 [Collection("Engine")]
 public sealed class SteadyFrameCostTests
 {
-    static readonly Color Ink = Color.Hex("#1B1A18");
+    static readonly Color Ink = InkPalette.墨;
 
     static void DrawAll(RecordingCanvas c, Vector2 at)
     {

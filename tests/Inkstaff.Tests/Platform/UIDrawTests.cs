@@ -18,13 +18,13 @@ public sealed class UIDrawTests
     public void Bar_fills_draw_the_filled_part_of_the_rect(FillMethod method, bool fromEnd, float fill, float x, float y, float w, float h)
     {
         using var rig = new UITestRig(1920, 1080);
-        var img = rig.Canvas().gameObject.AddImage("bar", Vector2.Zero, new Vector2(100, 100), new Vector2(200, 100), UIPalette.Vermilion);
+        var img = rig.Canvas().gameObject.AddImage("bar", Vector2.Zero, new Vector2(100, 100), new Vector2(200, 100), InkPalette.朱);
         img.fillMethod = method; img.fillFromEnd = fromEnd; img.fillAmount = fill;
         var rect = Assert.Single(rig.Draw().Calls);
         Assert.Equal(K.Rect, rect.Kind);
         Assert.True(UILayoutTests.Near(rect.A, new Vector2(x, y)), $"{rect.A}");
         Assert.True(UILayoutTests.Near(rect.B, new Vector2(w, h)), $"{rect.B}");
-        Assert.Equal(UIPalette.Vermilion, rect.Color);
+        Assert.Equal(InkPalette.朱, rect.Color);
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public sealed class UIDrawTests
         var s = rig.Scale;
         // Left-aligned at the rect's left edge, centred vertically.
         Assert.True(UILayoutTests.Near(text.A, new Vector2(MathF.Round(100 * s), MathF.Round(150 * s - px / 2))), $"{text.A}");
-        Assert.Equal(UIPalette.Ink, text.Color);
+        Assert.Equal(InkPalette.墨, text.Color);
     }
 
     [Theory]
@@ -179,12 +179,12 @@ public sealed class UIDrawTests
         using var rig = new UITestRig();
         var root = rig.Canvas().gameObject;
         var b = root.AddButton("b", "开始", Vector2.Zero, new Vector2(100, 100), new Vector2(200, 60));
-        static bool Vermilion(UIRecordingCanvas.Call c) => c.Color.r == UIPalette.Vermilion.r && c.Color.g == UIPalette.Vermilion.g && c.Color.b == UIPalette.Vermilion.b;
+        static bool Vermilion(UIRecordingCanvas.Call c) => c.Color.r == InkPalette.朱.r && c.Color.g == InkPalette.朱.g && c.Color.b == InkPalette.朱.b;
 
         var plain = rig.Draw();
         Assert.DoesNotContain(plain.Calls, Vermilion);
         Assert.Contains(plain.Of(K.Stroke), c => c.Color.a == 1f);                 // brush border in ink
-        Assert.Contains(plain.Of(K.Rect), c => c.Color.r == UIPalette.Paper.r);      // paper face
+        Assert.Contains(plain.Of(K.Rect), c => c.Color.r == InkPalette.纸.r);      // paper face
         Assert.Equal("开始", Assert.Single(plain.Of(K.Text)).Text);
 
         rig.Press(Key.Down);

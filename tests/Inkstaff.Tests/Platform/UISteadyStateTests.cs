@@ -41,9 +41,9 @@ public sealed class UISteadyStateTests
         p.AddToggle("t", "静音", Vector2.Zero, new Vector2(400, 200), new Vector2(240, 48), true);
         var text = p.AddText("w", "天命人走进黑风山 and keeps walking on", 24, Vector2.Zero, new Vector2(400, 300), new Vector2(200, 120), TextAlign.Left);
         text.wrap = true;
-        var bar = p.AddImage("bar", Vector2.Zero, new Vector2(100, 400), new Vector2(300, 20), UIPalette.Vermilion);
+        var bar = p.AddImage("bar", Vector2.Zero, new Vector2(100, 400), new Vector2(300, 20), InkPalette.朱);
         bar.fillAmount = 0.4f;
-        var cd = p.AddImage("cd", Vector2.Zero, new Vector2(500, 400), new Vector2(80, 80), UIPalette.Gold);
+        var cd = p.AddImage("cd", Vector2.Zero, new Vector2(500, 400), new Vector2(80, 80), InkPalette.金);
         cd.fillMethod = FillMethod.Radial; cd.fillAmount = 0.3f;
         var stick = root.AddJoystick("stick", new Vector2(0, 1), new Vector2(40, -40), 200);
         rig.Press(Key.Down); // something focused: the focus mark is drawn too

@@ -8,7 +8,7 @@ namespace Inkstaff;
 /// </summary>
 public class ItemUI_Player_生命值 : ItemUI_生命值
 {
-    public Color _虚_扣血 = Color.Hex("#B8322A");
+    public Color _虚_扣血 = InkPalette.朱;
     public Color _虚_回血 = Color.Hex("#C9D6C4");
     public bool _is扣血;
 

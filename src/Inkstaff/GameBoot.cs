@@ -23,6 +23,7 @@ public static class GameBoot
     {
         TableLoaders.Register();
         TableLoaders.CheckAll();
+        GameLayers.F_设置();
         RegisterTemplates();
         EnemyContent.Register();
         RegisterScenes(engine);

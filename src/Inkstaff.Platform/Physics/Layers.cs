@@ -6,9 +6,8 @@ public static class Layers
     static readonly string[] names = new string[32];
     static Layers()
     {
-        names[0] = "Default"; names[1] = "TransparentFX"; names[2] = "Ignore Raycast"; names[3] = "3";
-        names[4] = "Water"; names[5] = "UI"; names[6] = "6";
-        names[7] = "Enemy";
+        names[0] = "Default"; names[1] = "TransparentFX"; names[2] = "Ignore Raycast";
+        names[4] = "Water"; names[5] = "UI";
     }
     /// <summary>Names a layer (game start-up).</summary>
     public static void Define(int index, string name)

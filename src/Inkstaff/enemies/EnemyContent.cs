@@ -14,6 +14,5 @@ public static class EnemyContent
         Templates.Register(FrogTemplate.Name, FrogTemplate.Build);
         Templates.Register(JarTemplate.Name, JarTemplate.Build);
         Templates.Register("C_活动范围", C_活动范围.BuildTemplate);
-        EnemyTemplateParts.F_设置图层();
     }
 }

@@ -4,33 +4,18 @@ using Inkstaff.Platform;
 namespace Inkstaff;
 
 /// <summary>
-/// The parts every minion template is built from. Bodies sit on layer 3, which the hero's roll
-/// passes through; the sight area and the hit box sit on the layer "Enemy", which the hero's
-/// spell searches and which never meets enemy bodies, so the sights of a crowd cost nothing.
+/// The parts every minion template is built from. Bodies sit on <see cref="GameLayers.敌人身体"/>,
+/// which the hero's roll passes through; the sight area and the hit box on
+/// <see cref="GameLayers.敌人感知"/>, which the hero's spell searches.
 /// The sight area is a child without a damage contract of its own: a staff swinging through it
 /// strikes nothing, while its notifications still reach the enemy on the body.
 /// </summary>
 public static class EnemyTemplateParts
 {
-    /// <summary>Layer of enemy bodies; the roll ignores collisions between the hero's layer (6) and this one.</summary>
-    public const int 身体层 = 3;
-
-    /// <summary>Layer of enemy sight areas, hit boxes and arrows.</summary>
-    public static int 感知层 => Layers.NameToLayer("Enemy");
-
-    /// <summary>Keeps the enemies' sensing layer from meeting their bodies and itself (once per engine).</summary>
-    public static void F_设置图层()
-    {
-        int sense = 感知层;
-        if (sense < 0) return;
-        Physics2D.IgnoreLayerCollision(sense, 身体层, true);
-        Physics2D.IgnoreLayerCollision(sense, sense, true);
-    }
-
     /// <summary>A dynamic body with its solid collider on the root.</summary>
     public static Rigidbody2D Body(GameObject root, Vector2 size, float mass, float drag)
     {
-        root.layer = 身体层;
+        root.layer = GameLayers.敌人身体;
         var rb = root.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
         rb.mass = mass;
@@ -45,7 +30,7 @@ public static class EnemyTemplateParts
     public static void Sight(GameObject root, Vector2 size)
     {
         var go = root.AddChild("视野");
-        go.layer = 感知层;
+        go.layer = GameLayers.敌人感知;
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = size;
@@ -55,7 +40,7 @@ public static class EnemyTemplateParts
     public static C_攻击判断 HitBox(GameObject root, Vector2 localPosition, Vector2 size)
     {
         var go = root.AddChild("攻击判断1", localPosition);
-        go.layer = 感知层;
+        go.layer = GameLayers.敌人感知;
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = size;

@@ -6,13 +6,10 @@ namespace Inkstaff;
 /// <summary>Builds the template "Player": the hero with its body, art, hit box, effects, sounds and clip file.</summary>
 public static class PlayerTemplate
 {
-    /// <summary>The hero's physics layer; enemy bodies are on layer 3, which the roll passes through.</summary>
-    public const int 玩家层 = 6;
-
     public static void Build(GameObject root)
     {
         root.tag = "Player";
-        root.layer = 玩家层;
+        root.layer = GameLayers.玩家;
 
         var rb = root.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
@@ -38,7 +35,7 @@ public static class PlayerTemplate
         model.sortingOrder = 10;
 
         var hitGo = root.AddChild("攻击判断1", new Vector2(1.0f, 0.35f));
-        hitGo.layer = 玩家层;
+        hitGo.layer = GameLayers.玩家;
         var hitShape = hitGo.AddComponent<BoxCollider2D>();
         hitShape.isTrigger = true;
         hitShape.size = new Vector2(2.0f, 1.1f);

@@ -59,8 +59,9 @@ public sealed class PhysicsQueryTests : IDisposable
     [Fact]
     public void A_box_overlap_lists_live_colliders_on_the_masked_layers()
     {
-        var enemyLayer = Layers.NameToLayer("Enemy");
-        var enemyMask = Layers.GetMask("Enemy");
+        const int enemyLayer = 9;
+        Layers.Define(enemyLayer, "Watched");
+        var enemyMask = Layers.GetMask("Watched");
         var wolf = Object("wolf", new Vector2(10f, 2f));
         wolf.layer = enemyLayer;
         var wolfBody = Body(wolf, BodyType.Dynamic);

@@ -53,7 +53,7 @@ public static class WightTemplate
         beamSr.sortingOrder = 12;
         // the beam is drawn at hand height; it strikes along the ground under it
         var beamHitGo = beam.AddChild("激光判断", new Vector2(-WightArt.长度 * 0.5f, -1.6f));
-        beamHitGo.layer = EnemyTemplateParts.感知层;
+        beamHitGo.layer = GameLayers.敌人感知;
         var beamShape = beamHitGo.AddComponent<BoxCollider2D>();
         beamShape.isTrigger = true;
         beamShape.size = new Vector2(WightArt.长度, 0.9f);

@@ -30,7 +30,7 @@ public static class WolfArcherTemplate
     /// <summary>The arrow: a kinematic trigger drawn at chest height over its shadow.</summary>
     public static void Build弓箭(GameObject root)
     {
-        root.layer = EnemyTemplateParts.感知层;
+        root.layer = GameLayers.敌人感知;
         var rb = root.AddComponent<Rigidbody2D>();
         rb.bodyType = BodyType.Kinematic;
         var col = root.AddComponent<CircleCollider2D>();

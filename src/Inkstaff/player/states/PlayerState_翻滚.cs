@@ -11,8 +11,6 @@ public class PlayerState_翻滚 : PlayerStateBase
 {
     public const float 翻滚速度 = 13f;
     const float 翻滚时长 = 0.315f;
-    // The roll passes through bodies on these layers (hero and enemy bodies).
-    const int 玩家层 = 6, 敌人身体层 = 3;
 
     public float _EnterDrag;
     public float _完美闪避触发时间 = 0.175f;
@@ -36,7 +34,7 @@ public class PlayerState_翻滚 : PlayerStateBase
         _Timer = 翻滚时长;
         _NextState = StateType_Player.正常移动;
         _Mono._Curr气力 = _Mono._mCurr气力 - _Data_Player招式_系数._气力消耗;
-        Physics2D.IgnoreLayerCollision(玩家层, 敌人身体层, true);
+        Physics2D.IgnoreLayerCollision(GameLayers.玩家, GameLayers.敌人身体, true);
     }
 
     public override void OnUpdate()
@@ -48,7 +46,7 @@ public class PlayerState_翻滚 : PlayerStateBase
 
     public override void OnExit()
     {
-        Physics2D.IgnoreLayerCollision(玩家层, 敌人身体层, false);
+        Physics2D.IgnoreLayerCollision(GameLayers.玩家, GameLayers.敌人身体, false);
         _Mono._Rb2D.drag = _EnterDrag;
         _Mono._触发完美闪避 = false;
         _Mono._可以受击 = true;

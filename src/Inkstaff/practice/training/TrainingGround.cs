@@ -54,7 +54,7 @@ public static class TrainingGround
     /// </summary>
     static void Build木人(GameObject root)
     {
-        root.layer = Layers.NameToLayer("Enemy");
+        root.layer = GameLayers.敌人感知;
         var rb = root.AddComponent<Rigidbody2D>();
         rb.bodyType = BodyType.Kinematic;
         var area = root.AddComponent<BoxCollider2D>();
@@ -62,7 +62,7 @@ public static class TrainingGround
         area.size = new Vector2(0.9f, 0.8f);
         area.offset = new Vector2(0f, 0.35f);
         var body = root.AddChild("身体");
-        body.layer = 3;
+        body.layer = GameLayers.敌人身体;
         var solid = body.AddComponent<BoxCollider2D>();
         solid.size = new Vector2(0.4f, 0.3f);
         solid.offset = new Vector2(0f, 0.15f);
@@ -80,7 +80,7 @@ public static class TrainingGround
 
     static void Build箭塔(GameObject root)
     {
-        root.layer = 3;
+        root.layer = GameLayers.敌人身体;
         var box = root.AddComponent<BoxCollider2D>();
         box.size = new Vector2(1.2f, 0.7f);
         box.offset = new Vector2(0f, 0.3f);

@@ -24,6 +24,23 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public static bool _传送动画结束;
     public static bool _开启时间积累;
 
+    /// <summary>
+    /// Puts every game-wide flag above back to its initial value. The flags live for the process,
+    /// so a second engine in the same process (the tests, the benchmarks) starts from here; a new
+    /// flag gets its line in this list too.
+    /// </summary>
+    public static void F_重置全局开关()
+    {
+        _无限气力 = _无限酒 = _无限豆子 = _10倍攻击 = _无敌 = false;
+        _暂停游戏 = false;
+        _读取三连 = false;
+        _m已三连 = 0f;
+        _Can上香 = true;
+        _Can传送 = true;
+        _传送动画结束 = false;
+        _开启时间积累 = false;
+    }
+
     // ---- instance state ----
     public UI_InGame? _mUI_InGame;
     public bool _mCanPlay;

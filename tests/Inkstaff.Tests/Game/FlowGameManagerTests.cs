@@ -154,6 +154,22 @@ public class FlowGameManagerTests
     }
 
     [Fact]
+    public void The_flag_reset_puts_back_every_game_wide_flag()
+    {
+        // Every settable static field counts: a flag added without its line in the reset shows up here.
+        var fields = typeof(GameManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => !f.IsLiteral && !f.IsInitOnly && (f.FieldType == typeof(bool) || f.FieldType == typeof(float)))
+            .ToArray();
+        Assert.NotEmpty(fields);
+        GameManager.F_重置全局开关();
+        var initial = fields.Select(f => f.GetValue(null)).ToArray();
+        foreach (var f in fields)
+            f.SetValue(null, f.FieldType == typeof(bool) ? !(bool)f.GetValue(null)! : (float)f.GetValue(null)! + 1f);
+        GameManager.F_重置全局开关();
+        for (int i = 0; i < fields.Length; i++) Assert.True(Equals(initial[i], fields[i].GetValue(null)), fields[i].Name);
+    }
+
+    [Fact]
     public void The_health_bonus_is_read_once_and_stored_when_granted()
     {
         using var rig = new FlowTestRig(register: false);

@@ -32,14 +32,7 @@ public sealed class FlowTestRig : IDisposable
     /// <summary>The game-wide flags are per process; every test starts from their initial values.</summary>
     public static void ResetStatics()
     {
-        GameManager._无限气力 = GameManager._无限酒 = GameManager._无限豆子 = GameManager._10倍攻击 = GameManager._无敌 = false;
-        GameManager._暂停游戏 = false;
-        GameManager._读取三连 = false;
-        GameManager._m已三连 = 0f;
-        GameManager._Can上香 = true;
-        GameManager._Can传送 = true;
-        GameManager._传送动画结束 = false;
-        GameManager._开启时间积累 = false;
+        GameManager.F_重置全局开关();
         Log.TraceStates = false;
     }
 

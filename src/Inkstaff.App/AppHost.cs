@@ -33,6 +33,7 @@ internal static class AppHost
         if (options.Help) { Console.Out.WriteLine(AppOptions.Usage); return 0; }
         if (options.Version) { Console.Out.WriteLine($"Inkstaff {AppInfo.Version}"); return 0; }
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds);
+        if (options.WriteIcons != null) return IconFiles.WriteAll(options.WriteIcons);
 
         InputScript? script = null;
         if (options.Script != null)
@@ -114,6 +115,7 @@ internal static class AppHost
                 window.Dispose();
                 return 1;
             }
+            window.SetIcon(AppIcon.WindowSize, AppIcon.Draw(AppIcon.WindowSize));
             backend = window;
             desktopWindow = new RaylibDesktopWindow(window);
         }

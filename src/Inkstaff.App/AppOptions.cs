@@ -31,6 +31,8 @@ internal sealed class AppOptions
     public bool Help;
     /// <summary>Write every clip and music loop as WAV into this folder and exit.</summary>
     public string? ExportSounds;
+    /// <summary>Write the application icon's files (PNG sizes, .ico, .icns) into this folder and exit: the release build ships them.</summary>
+    public string? WriteIcons;
 
     public const string Usage = """
         Usage: Inkstaff [options]
@@ -56,6 +58,8 @@ internal sealed class AppOptions
           --bot-god          --bot with the invincibility and tenfold-attack test switches on
           --export-sounds DIR  write every sound clip and music loop as WAV into DIR and exit
           --version          print the version and exit
+          --write-icons DIR  write the application icon as PNGs, inkstaff.ico and inkstaff.icns
+                             into DIR and exit (the release build uses them)
           --help             print this help and exit
 
         Exit status: 0 at a normal end, 1 after a crash (a report is written to the data
@@ -109,6 +113,10 @@ internal sealed class AppOptions
                 case "--export-sounds":
                     o.ExportSounds = Value();
                     if (string.IsNullOrEmpty(o.ExportSounds)) { error = "--export-sounds takes a folder"; return null; }
+                    break;
+                case "--write-icons":
+                    o.WriteIcons = Value();
+                    if (string.IsNullOrEmpty(o.WriteIcons)) { error = "--write-icons takes a folder"; return null; }
                     break;
                 case "--script":
                     o.Script = Value();

@@ -80,6 +80,18 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
     }
 
+    /// <summary>Gives the window its icon: straight-alpha RGBA bytes, <paramref name="size"/> pixels square.</summary>
+    public unsafe void SetIcon(int size, byte[] rgba)
+    {
+        if (!IsWindowReady || size <= 0 || rgba.Length < size * size * 4) return;
+        fixed (byte* pixels = rgba)
+        {
+            // Raylib copies the pixels into the window system, so the buffer need not outlive the call.
+            var image = new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
     /// <summary>Saves the frame as a PNG when it is presented.</summary>
     public void Screenshot(string path)
     {

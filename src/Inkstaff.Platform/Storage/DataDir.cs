@@ -15,15 +15,29 @@ public static class DataDir
             if (path != null) return path;
             var env = Environment.GetEnvironmentVariable("INKSTAFF_DATA_DIR");
             if (!string.IsNullOrEmpty(env)) return Use(env);
-            string baseDir;
-            if (OperatingSystem.IsLinux())
-            {
-                var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-                baseDir = !string.IsNullOrEmpty(xdg) ? xdg : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            }
-            else baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-            return Use(System.IO.Path.Combine(baseDir, "Inkstaff"));
+            var system = OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "linux";
+            return Use(DefaultFor(system, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+                Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)));
         }
+    }
+
+    /// <summary>
+    /// Where each desktop keeps an application's own data: XDG_DATA_HOME (else ~/.local/share) on
+    /// Linux, the roaming AppData folder on Windows, ~/Library/Application Support on macOS (the
+    /// runtime's ApplicationData there is ~/.config, which Mac users do not look in).
+    /// </summary>
+    internal static string DefaultFor(string system, string? xdgDataHome, string home, string appData)
+    {
+        var baseDir = system switch
+        {
+            "windows" => appData,
+            "macos" => System.IO.Path.Combine(home, "Library", "Application Support"),
+            _ => !string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome)
+                ? xdgDataHome
+                : System.IO.Path.Combine(home, ".local", "share"),
+        };
+        return System.IO.Path.Combine(baseDir, "Inkstaff");
     }
 
     /// <summary>Sets the directory (creating it) and returns it; stored settings are read again from there.</summary>

@@ -22,8 +22,8 @@ internal sealed class JsonFields
         var list = new List<FieldInfo>();
         foreach (var k in chain)
         {
-            var own = k.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly);
-            Array.Sort(own, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            // A stable sort, so where tokens are missing the runtime's own (declaration) order stands.
+            var own = k.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).OrderBy(Token);
             foreach (var f in own)
             {
                 if (f.IsDefined(typeof(NonSerializedAttribute))) continue;
@@ -35,6 +35,13 @@ internal sealed class JsonFields
         Ordered = list.ToArray();
         ByName = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
         foreach (var f in Ordered) ByName[f.Name] = f;
+    }
+
+    /// <summary>The field's metadata token; 0 in an ahead-of-time native build, which keeps no tokens.</summary>
+    static int Token(FieldInfo f)
+    {
+        try { return f.MetadataToken; }
+        catch (InvalidOperationException) { return 0; }
     }
 
     public static JsonFields Of(Type t) => cache.GetOrAdd(t, static k => new JsonFields(k));

@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds the player's archives: self-contained, ahead-of-time compiled (ReadyToRun), one per
+# Builds the player's archives: self-contained, compiled ahead of time (one ReadyToRun composite of
+# the game and the runtime, so a start compiles next to nothing), one per
 # platform, each with the game, its content, the font and its licence, the native raylib library,
 # the icon and the platform's desktop files. No SDK is needed where they are unpacked.
 #
@@ -61,8 +62,8 @@ for rid in "${rids[@]}"; do
     [[ $rid == win-* ]] && extra+=("-p:ApplicationIcon=$work/icons/inkstaff.ico" "-p:InkstaffWindowsRelease=true")
     # A build tree of its own per platform: nothing a developer's build left in obj/ reaches a release.
     dotnet publish src/Inkstaff.App -c Release -r "$rid" --self-contained -nologo -v q --artifacts-path "$work/build-$rid" \
-        -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
-        -p:Version="$numeric" -p:InformationalVersion="$version" "${extra[@]}" \
+        -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+        -p:Version="$numeric" -p:InformationalVersion="$version" -p:IncludeSourceRevisionInInformationalVersion=false "${extra[@]}" \
         -o "$payload" >/dev/null
     mkdir -p "$stage"
     case "$rid" in

@@ -66,7 +66,7 @@ public static class AppIcon
     {
         float dx = u - 0.5f, dy = v - 0.47f;
         float dist = MathF.Sqrt(dx * dx + dy * dy);
-        float angle = MathF.Atan2(dy, dx);                           // -π..π, 0 to the right
+        float angle = MathF.Atan2(dy, dx);                           // radians, 0 to the right
         float t = Wrap((angle + 2.5f) / (2f * MathF.PI));            // 0 where the brush lands
         if (t > 0.88f) return 0;                                     // the gap the circle leaves open
         float width = 0.085f * (1f - 0.75f * t) + 0.012f;            // pressure falls off along the stroke

@@ -52,10 +52,10 @@ public static class AppIcon
         float paper = RoundedSquare(u, v, 0.06f, 0.2f) + (Noise(u * 23f, v * 23f) - 0.5f) * 0.006f;
         if (paper > 0) return Color.Clear;
         float grain = (Noise(u * 90f, v * 90f) - 0.5f) * 0.05f;
-        var c = Color.Lerp(UIPalette.Paper, UIPalette.PaperShade, 0.35f + grain + v * 0.25f);
+        var c = Color.Lerp(InkPalette.纸, InkPalette.纸影, 0.35f + grain + v * 0.25f);
 
-        c = Over(c, UIPalette.Ink, Circle(u, v));
-        c = Over(c, UIPalette.Ink, Staff(u, v));
+        c = Over(c, InkPalette.墨, Circle(u, v));
+        c = Over(c, InkPalette.墨, Staff(u, v));
         c = Seal(c, u, v, carve);
         return c;
     }
@@ -111,7 +111,7 @@ public static class AppIcon
                    || Band(y, 0.76f, 0.86f) && Band(x, 0.45f, 0.84f)
                    || Band(x, 0.2f, 0.3f) && Band(y, 0.58f, 0.86f));
         float ink = carved ? inside * 0.08f : inside * press;
-        return Over(c, UIPalette.Vermilion, ink);
+        return Over(c, InkPalette.朱, ink);
     }
 
     static bool Band(float value, float from, float to) => value >= from && value <= to;

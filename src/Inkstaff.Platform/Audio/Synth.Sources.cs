@@ -129,6 +129,17 @@ public sealed partial class Synth
     }
 
     /// <summary>
+    /// Adds a stretch of noise through a band whose centre glides from <paramref name="fromHz"/> to
+    /// <paramref name="toHz"/>, shaped by <paramref name="env"/>: whooshes, hisses, thuds, breath.
+    /// </summary>
+    public Synth NoiseBand(NoiseColor color, float amp, float fromHz, float toHz, float start, float duration, Envelope env = default, float q = 1.2f)
+    {
+        if (duration <= 0f) return this;
+        var band = new Synth(duration, (int)(rng.Next() & 0x7fffffff)).Noise(color, 1f, env: env).BandPass(fromHz, q, toHz);
+        return Mix(band, start, amp);
+    }
+
+    /// <summary>
     /// Adds a two-operator FM tone: a sine carrier at <paramref name="carrier"/> Hz bent by a modulator at
     /// carrier × <paramref name="ratio"/> with depth <paramref name="index"/>, the depth falling by e every
     /// <paramref name="indexDecay"/> s (0: constant). Non-integer ratios give metallic, gong-like tones.

@@ -138,6 +138,41 @@ public sealed partial class Synth
         return max > 1e-9f ? Gain(peak / max) : this;
     }
 
+    /// <summary>
+    /// Bends every sample above 60 % of <paramref name="ceiling"/> smoothly towards it (the same curve
+    /// as the mix's limiter, sample by sample): peaks are rounded off, never cut flat, never past it.
+    /// </summary>
+    public Synth SoftClip(float ceiling = 0.89f)
+    {
+        float knee = ceiling * 0.6f, room = ceiling - knee;
+        for (int i = 0; i < length; i++)
+        {
+            var v = data[i];
+            var m = Math.Abs(v);
+            if (m > knee) data[i] = MathF.CopySign(knee + room * MathF.Tanh((m - knee) / room), v);
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Scales the sound to a loudness of <paramref name="targetDb"/> (<see cref="SoundMeasure"/>: its
+    /// loudest 0.4 s, or with <paramref name="whole"/> its whole length), its peaks rounded off below
+    /// <paramref name="ceiling"/>. A few rounds, since rounding off the peaks takes a little loudness away.
+    /// </summary>
+    public Synth LevelTo(float targetDb, bool whole = false, float ceiling = 0.89f)
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            var span = data.AsSpan(0, length);
+            var now = whole ? SoundMeasure.IntegratedDb(span, SampleRate) : SoundMeasure.MomentaryDb(span, SampleRate);
+            if (now < -200f) return this; // silence stays silence
+            var gain = MathF.Pow(10f, (targetDb - now) / 20f);
+            if (MathF.Abs(gain - 1f) < 0.01f && SoundMeasure.Peak(span) <= ceiling) break;
+            Gain(gain).SoftClip(ceiling);
+        }
+        return this;
+    }
+
     /// <summary>Multiplies the sound by an envelope over its whole length.</summary>
     public Synth Shape(Envelope env)
     {

@@ -1,33 +1,32 @@
 using Inkstaff.Platform;
-using static Inkstaff.SoundKit;
 
 namespace Inkstaff;
 
 /// <summary>
-/// The minions' shared sound kit: every kind's clips are synthesized from short recipes the first
-/// time each is asked for and kept here for the run; the death cry both wolves share lives here too.
+/// The minions' shared sound store: every kind's clips are synthesized from short recipes the first
+/// time each is asked for, levelled to their kind, and kept here for the run; the death cry both
+/// wolves share lives here too.
 /// </summary>
 public static class EnemySounds
 {
     static readonly Dictionary<string, AudioClip> cache = new();
 
     /// <summary>The clip <paramref name="name"/>, synthesized by <paramref name="recipe"/> the first time it is asked for.</summary>
-    internal static AudioClip Get(string name, Func<float[]> recipe)
+    internal static AudioClip Get(string name, SoundKind kind, Func<Synth> recipe, int maxVoices = AudioClip.DefaultMaxVoices)
     {
         if (cache.TryGetValue(name, out var c)) return c;
-        c = new AudioClip(name, Normalize(recipe()), Rate);
+        c = SoundLevels.Clip(name, kind, recipe(), maxVoices);
         cache[name] = c;
         return c;
     }
 
     /// <summary>A minor demon's death cry: a yelp that breaks and falls.</summary>
-    public static AudioClip 小妖死亡 => Get("小妖死亡", () =>
+    public static AudioClip 小妖死亡 => Get("小妖死亡", SoundKind.Voice, () =>
     {
-        var b = Silence(0.7f);
-        Tone(b, 0f, 0.22f, 620f, 880f, 0.6f, 0.01f, 4f);
-        Tone(b, 0.18f, 0.5f, 820f, 240f, 0.7f, 0.005f, 4.5f);
-        Tone(b, 0.18f, 0.5f, 1640f, 480f, 0.2f, 0.005f, 6f);
-        Noise(b, 0.15f, 0.4f, 1500f, 500f, 0.25f, 0.02f, 5f, 33);
-        return b;
+        var cry = new Synth(0.7f, 33)
+            .Sweep(Waveform.Saw, 620f, 880f, 0.35f, 0f, 0.22f, Envelope.Exp(0.25f, 0.01f))
+            .Sweep(Waveform.Saw, 820f, 240f, 0.45f, 0.18f, 0.5f, Envelope.Exp(0.22f, 0.005f))
+            .LowPass(3000f);
+        return cry.NoiseBand(NoiseColor.Pink, 0.25f, 1500f, 500f, 0.15f, 0.4f, Envelope.Exp(0.2f, 0.02f), 1f);
     });
 }

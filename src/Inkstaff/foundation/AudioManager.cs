@@ -24,6 +24,10 @@ public class AudioManager : MonoSingleton<AudioManager>
         _AudioS_BGM ??= F_创建声道("_AudioS_BGM", true);
         _AudioS_UISFX ??= F_创建声道("_AudioS_UISFX", false);
         _AudioS_SFX ??= F_创建声道("_AudioS_SFX", false);
+        // The channels' places in the mix, under the player's two sliders: the music well below the effects.
+        _AudioS_BGM.gain = SoundLevels.MusicGain;
+        _AudioS_UISFX.gain = SoundLevels.UiGain;
+        _AudioS_SFX.gain = SoundLevels.EffectGain;
         _AudioC_云宫迅音 ??= GameSounds.云宫迅音;
         _AudioC_苍岚_BGM ??= GameSounds.苍岚_BGM;
         _AudioC_云宫迅音_战斗 ??= GameSounds.云宫迅音_战斗;

@@ -61,6 +61,7 @@ public class PlayerAudioChannelTests
             pc._AudioC_升级, pc._AudioC_跳跃, pc._AudioC_完美闪避1, pc._AudioC_完美闪避2, pc._AudioC_死亡, pc._AudioC_力竭];
         Assert.All(clips, c => Assert.True(c != null && c.length > 0.05f));
         Assert.Equal(clips.Length, clips.Select(c => c!.name).Distinct().Count());
-        Assert.All(clips, c => Assert.Contains(c!.samples, s => MathF.Abs(s) > 0.5f));
+        // Each sounds at its kind's loudness (quiet kinds such as the gulps peak well below 0.5).
+        Assert.All(clips, c => Assert.True(SoundLevels.Measure(SoundLevels.KindOf(c!), c!.samples, c.sampleRate) > SoundLevels.TargetDb(SoundLevels.KindOf(c!)) - SoundLevels.ToleranceDb, c!.name));
     }
 }

@@ -10,37 +10,37 @@ public static class BossSounds
 {
     static AudioClip? _攻击音效1, _金池长老入场;
 
-    /// <summary>The boss's blow: a heavy sleeve whoosh into a deep ground thud with a crack.</summary>
-    public static AudioClip 攻击音效1 => _攻击音效1 ??= 攻击音效1Recipe().ToClip("幽魂_攻击音效1");
+    /// <summary>The boss's blow: a heavy sleeve whoosh into a ground thud with a crack and a body you hear on small speakers.</summary>
+    public static AudioClip 攻击音效1 => _攻击音效1 ??= SoundLevels.Clip("幽魂_攻击音效1", SoundKind.Impact, 攻击音效1Recipe(), maxVoices: 2);
 
-    /// <summary>The elder's entrance: a temple bell and a low gong over a murmuring drone, about six seconds.</summary>
-    public static AudioClip 金池长老入场 => _金池长老入场 ??= 入场Recipe().ToClip("金池长老入场");
+    /// <summary>The elder's entrance: a temple bell and a gong over a murmuring drone, about six seconds, in the fight music's key.</summary>
+    public static AudioClip 金池长老入场 => _金池长老入场 ??= SoundLevels.Clip("金池长老入场", SoundKind.Sting, 入场Recipe(), maxVoices: 1);
 
     static Synth 攻击音效1Recipe()
     {
         var whoosh = new Synth(0.6f, 31)
-            .Noise(NoiseColor.Pink, 0.8f, 0f, 0.3f, Envelope.Adsr(0.12f, 0.1f, 0.3f, 0.08f))
-            .BandPass(600f, 1.5f, 1800f);
+            .NoiseBand(NoiseColor.Pink, 1f, 600f, 1800f, 0f, 0.3f, Envelope.Adsr(0.12f, 0.1f, 0.3f, 0.08f), 1.5f);
         var thud = new Synth(0.6f, 32)
-            .Sweep(Waveform.Sine, 120f, 38f, 1f, 0.22f, 0.38f, Envelope.Exp(0.12f))
-            .Noise(NoiseColor.Brown, 0.7f, 0.22f, 0.3f, Envelope.Exp(0.08f))
-            .LowPass(900f, 300f);
+            .Sweep(Waveform.Sine, 420f, 190f, 1f, 0.22f, 0.3f, Envelope.Exp(0.06f, 0.001f))
+            .Sweep(Waveform.Sine, 120f, 45f, 0.25f, 0.22f, 0.38f, Envelope.Exp(0.12f))
+            .Sweep(Waveform.Triangle, 650f, 260f, 0.45f, 0.22f, 0.12f, Envelope.Exp(0.03f, 0.001f))
+            .NoiseBand(NoiseColor.Pink, 0.9f, 1400f, 550f, 0.22f, 0.3f, Envelope.Exp(0.08f), 1f);
         var crack = new Synth(0.6f, 33)
-            .Noise(NoiseColor.White, 0.5f, 0.22f, 0.06f, Envelope.Exp(0.015f))
-            .HighPass(2500f);
-        return whoosh.Mix(thud).Mix(crack).Saturate(1.5f).RemoveDc().Normalize(0.9f);
+            .NoiseBand(NoiseColor.White, 0.8f, 4000f, 2500f, 0.22f, 0.06f, Envelope.Exp(0.015f, 0.0005f), 1.2f);
+        return whoosh.Mix(thud).Mix(crack).Saturate(1.5f);
     }
 
     static Synth 入场Recipe()
     {
+        int tonic = GameSounds.战斗主音;
         var s = new Synth(6.5f, 41)
-            .Bell(Synth.Pentatonic(0, 3, 50), 0.8f, 0f, 6.5f, 5.5f)
-            .Bell(Synth.Pentatonic(3, 3, 50), 0.35f, 1.6f, 4.9f, 4f)
-            .FM(Synth.Pentatonic(0, 2, 50), 1.41f, 3f, 0.45f, 0.1f, 5f, Envelope.Adsr(0.02f, 1.5f, 0.3f, 2f), 1.2f);
+            .Bell(Synth.Pentatonic(0, 5, tonic), 0.8f, 0f, 6.5f, 5.5f, 0.01f)
+            .Bell(Synth.Pentatonic(3, 4, tonic), 0.35f, 1.6f, 4.9f, 4f, 0.01f)
+            .FM(Synth.Pentatonic(0, 4, tonic), 1.41f, 3f, 0.45f, 0.1f, 5f, Envelope.Adsr(0.02f, 1.5f, 0.3f, 2f), 1.2f);
         var drone = new Synth(6.5f, 42)
-            .Tone(Waveform.Saw, Synth.Pentatonic(0, 2, 50), 0.25f, 0.8f, 5.5f, Envelope.Adsr(1.2f, 0.5f, 0.8f, 2f))
-            .Tone(Waveform.Saw, Synth.Pentatonic(4, 1, 50), 0.18f, 1.2f, 5.1f, Envelope.Adsr(1.5f, 0.5f, 0.8f, 2f))
-            .LowPass(500f, 260f);
-        return s.Mix(drone).Reverb(0.35f, 0.8f).RemoveDc().Normalize(0.85f);
+            .Tone(Waveform.Saw, Synth.Pentatonic(0, 3, tonic), 0.25f, 0.8f, 5.5f, Envelope.Adsr(1.2f, 0.5f, 0.8f, 2f))
+            .Tone(Waveform.Saw, Synth.Pentatonic(3, 3, tonic), 0.18f, 1.2f, 5.1f, Envelope.Adsr(1.5f, 0.5f, 0.8f, 2f))
+            .LowPass(2400f, 1000f);
+        return s.Mix(drone).Reverb(0.35f, 0.8f).FadeOut(0.6f);
     }
 }

@@ -11,10 +11,13 @@ public static class GameSounds
 {
     static readonly Dictionary<string, AudioClip> cache = new();
 
-    static AudioClip Get(string name, Func<Synth> recipe)
+    /// <summary>The keys of the three pieces (MIDI notes of their tonics); the world's bells and the elder's entrance are tuned to them.</summary>
+    public const int 标题主音 = 62, 探索主音 = 57, 战斗主音 = 64;
+
+    static AudioClip Get(string name, SoundKind kind, Func<Synth> recipe, int maxVoices = AudioClip.DefaultMaxVoices)
     {
         if (cache.TryGetValue(name, out var c)) return c;
-        c = recipe().Normalize(0.9f).ToClip(name);
+        c = SoundLevels.Clip(name, kind, recipe(), maxVoices);
         cache[name] = c;
         return c;
     }
@@ -22,7 +25,7 @@ public static class GameSounds
     static AudioClip Lazy(string name, float seconds, Func<Synth> recipe)
     {
         if (cache.TryGetValue(name, out var c)) return c;
-        c = Synth.LazyClip(name, seconds, () => recipe().Normalize(0.8f));
+        c = SoundLevels.Lazy(name, SoundKind.Music, seconds, recipe, maxVoices: 2);
         cache[name] = c;
         return c;
     }
@@ -35,101 +38,129 @@ public static class GameSounds
         云宫迅音_战斗.Prepare();
     }
 
-    /// <summary>A layer of noise through a band, mixed into a sound: whooshes, thuds, breath.</summary>
-    static Synth Band(float seconds, NoiseColor color, float amp, float from, float to, Envelope env, float q = 1.2f, int seed = 1)
-        => new Synth(seconds, seed).Noise(color, amp, env: env).BandPass(from, q, to);
-
     #region hero
 
-    /// <summary>Light staff hit: a short swish ending in a dry knock of wood.</summary>
-    public static AudioClip 轻击 => Get("轻击", () => new Synth(0.25f)
-        .Mix(Band(0.12f, NoiseColor.White, 0.7f, 2600f, 900f, Envelope.Adsr(0.03f, 0.05f, 0.3f, 0.04f), 1.5f, 2))
-        .Sweep(Waveform.Sine, 190f, 80f, 0.9f, 0.06f, 0.15f, Envelope.Exp(0.035f))
-        .Mix(Band(0.05f, NoiseColor.White, 0.6f, 3500f, 2000f, Envelope.Exp(0.012f), 3f, 3), 0.06f));
+    /// <summary>The swish of a staff cutting the air, centred on <paramref name="hz"/>; the body of every swing.</summary>
+    static Synth Swish(float seconds, float hz, float amp, int seed)
+        => new Synth(seconds, seed)
+            .NoiseBand(NoiseColor.White, amp, hz * 0.6f, hz * 1.5f, 0f, seconds * 0.6f, Envelope.Adsr(seconds * 0.25f, seconds * 0.2f, 0.5f, seconds * 0.15f), 1.4f)
+            .NoiseBand(NoiseColor.Pink, amp * 0.6f, hz * 1.4f, hz * 0.5f, seconds * 0.2f, seconds * 0.7f, Envelope.Adsr(0.02f, seconds * 0.2f, 0.3f, seconds * 0.3f), 1f);
 
-    /// <summary>Heavy staff hit: a deep thud with a crack on top.</summary>
-    public static AudioClip 重击 => Get("重击", () => new Synth(0.5f)
-        .Mix(Band(0.2f, NoiseColor.Pink, 0.8f, 1200f, 300f, Envelope.Adsr(0.05f, 0.08f, 0.3f, 0.06f), 1f, 11))
-        .Sweep(Waveform.Sine, 120f, 36f, 1f, 0.08f, 0.4f, Envelope.Exp(0.11f))
-        .Mix(Band(0.08f, NoiseColor.White, 0.7f, 4000f, 1500f, Envelope.Exp(0.018f), 2f, 12), 0.08f)
-        .Saturate(1.5f));
+    /// <summary>Light staff swing, the combo's first strike: a short, bright swish.</summary>
+    public static AudioClip 轻击 => Get("轻击", SoundKind.Swing, () => Swish(0.22f, 1900f, 0.8f, 2));
+
+    /// <summary>The combo's second strike: the swish back, a little lower.</summary>
+    public static AudioClip 轻击_2 => Get("轻击_2", SoundKind.Swing, () => Swish(0.22f, 1500f, 0.8f, 3));
+
+    /// <summary>The combo's third strike: a longer, fuller swish.</summary>
+    public static AudioClip 轻击_3 => Get("轻击_3", SoundKind.Swing, () => Swish(0.3f, 1200f, 0.9f, 4));
+
+    /// <summary>Heavy staff swing: a deep, long whoosh with weight behind it.</summary>
+    public static AudioClip 重击 => Get("重击", SoundKind.Swing, () => Swish(0.4f, 800f, 1f, 11)
+        .Sweep(Waveform.Triangle, 180f, 110f, 0.15f, 0.05f, 0.3f, Envelope.Adsr(0.08f, 0.1f, 0.4f, 0.1f)));
+
+    /// <summary>A light blow landing: a dry crack of wood on hide over a short knock of body.</summary>
+    public static AudioClip 命中_轻 => Get("命中_轻", SoundKind.Impact, () => new Synth(0.22f, 5)
+        .Sweep(Waveform.Sine, 520f, 240f, 0.8f, 0f, 0.12f, Envelope.Exp(0.03f, 0.001f))
+        .Sweep(Waveform.Triangle, 1100f, 600f, 0.35f, 0f, 0.06f, Envelope.Exp(0.012f, 0.001f))
+        .Sweep(Waveform.Sine, 170f, 110f, 0.35f, 0f, 0.12f, Envelope.Exp(0.04f, 0.002f))
+        .NoiseBand(NoiseColor.White, 0.9f, 3200f, 2200f, 0f, 0.05f, Envelope.Exp(0.008f, 0.0005f), 1.5f)
+        .Saturate(1.4f), maxVoices: 3);
+
+    /// <summary>A heavy blow landing: a thick thud with a crack on top and a short rattle.</summary>
+    public static AudioClip 命中_重 => Get("命中_重", SoundKind.Impact, () => new Synth(0.45f, 6)
+        .Sweep(Waveform.Sine, 440f, 200f, 1f, 0f, 0.3f, Envelope.Exp(0.06f, 0.001f))
+        .Sweep(Waveform.Triangle, 900f, 380f, 0.5f, 0f, 0.12f, Envelope.Exp(0.03f, 0.001f))
+        .Sweep(Waveform.Sine, 130f, 60f, 0.25f, 0f, 0.35f, Envelope.Exp(0.09f, 0.002f))
+        .NoiseBand(NoiseColor.White, 1f, 4000f, 2000f, 0f, 0.07f, Envelope.Exp(0.012f, 0.0005f), 1.2f)
+        .NoiseBand(NoiseColor.Pink, 0.8f, 1400f, 600f, 0.01f, 0.25f, Envelope.Exp(0.06f), 1f)
+        .Saturate(1.6f), maxVoices: 2);
 
     /// <summary>Immobilize spell: a high jade chime that rings on in a small hall.</summary>
-    public static AudioClip 定身 => Get("定身", () => new Synth(1.6f)
+    public static AudioClip 定身 => Get("定身", SoundKind.Cue, () => new Synth(1.6f)
         .Bell(Synth.Pentatonic(0, 6), 0.6f, 0f, 1.6f, 1.4f)
         .Bell(Synth.Pentatonic(3, 6), 0.35f, 0.09f, 1.5f, 1.2f)
-        .Mix(Band(0.3f, NoiseColor.White, 0.12f, 6000f, 8000f, Envelope.Adsr(0.05f, 0.1f, 0.3f, 0.1f), 2f, 21))
+        .NoiseBand(NoiseColor.White, 0.12f, 6000f, 8000f, 0f, 0.3f, Envelope.Adsr(0.05f, 0.1f, 0.3f, 0.1f), 2f)
         .Reverb(0.3f, 0.6f));
 
-    /// <summary>Charged release: a great whoosh that falls into a boom.</summary>
-    public static AudioClip 蓄力时 => Get("蓄力时", () => new Synth(0.9f)
-        .Mix(Band(0.5f, NoiseColor.Pink, 0.9f, 400f, 2600f, Envelope.Adsr(0.3f, 0.1f, 0.5f, 0.1f), 1f, 31))
-        .Sweep(Waveform.Sine, 95f, 30f, 1f, 0.3f, 0.55f, Envelope.Exp(0.16f))
-        .Mix(Band(0.4f, NoiseColor.Brown, 0.7f, 700f, 200f, Envelope.Exp(0.12f), 0.8f, 32), 0.3f)
-        .RemoveDc());
+    /// <summary>Charged release: a great whoosh that falls into a boom with a crack and a body you hear on small speakers.</summary>
+    public static AudioClip 蓄力时 => Get("蓄力时", SoundKind.Impact, () => new Synth(0.9f, 31)
+        .NoiseBand(NoiseColor.Pink, 0.9f, 400f, 2600f, 0f, 0.5f, Envelope.Adsr(0.3f, 0.1f, 0.5f, 0.1f), 1f)
+        .Sweep(Waveform.Sine, 400f, 180f, 0.9f, 0.3f, 0.45f, Envelope.Exp(0.09f, 0.002f))
+        .Sweep(Waveform.Sine, 95f, 40f, 0.25f, 0.3f, 0.55f, Envelope.Exp(0.16f))
+        .Sweep(Waveform.Triangle, 700f, 300f, 0.4f, 0.3f, 0.15f, Envelope.Exp(0.03f, 0.001f))
+        .NoiseBand(NoiseColor.White, 0.8f, 3500f, 1800f, 0.3f, 0.08f, Envelope.Exp(0.015f, 0.0005f), 1.2f)
+        .NoiseBand(NoiseColor.Pink, 0.7f, 1300f, 500f, 0.3f, 0.4f, Envelope.Exp(0.12f), 0.8f)
+        .Saturate(1.4f), maxVoices: 2);
 
     /// <summary>A focus point gained while charging: a bright golden pluck over a small bell.</summary>
-    public static AudioClip 蓄力加豆子时 => Get("蓄力加豆子时", () => new Synth(0.7f)
+    public static AudioClip 蓄力加豆子时 => Get("蓄力加豆子时", SoundKind.Cue, () => new Synth(0.7f)
         .Pluck(Synth.Pentatonic(2, 5), 0.7f, 0f, 0.7f, 0.7f, 0.8f)
-        .Bell(Synth.Pentatonic(2, 6), 0.2f, 0f, 0.6f, 0.6f));
+        .Bell(Synth.Pentatonic(2, 6), 0.3f, 0f, 0.6f, 0.6f));
 
     /// <summary>Drinking from the gourd: three gulps.</summary>
-    public static AudioClip 喝药时 => Get("喝药时", () =>
+    public static AudioClip 喝药时 => Get("喝药时", SoundKind.Foley, () =>
     {
         var s = new Synth(0.65f);
         for (int i = 0; i < 3; i++)
         {
-            s.Sweep(Waveform.Sine, 330f, 140f, 0.8f, i * 0.17f, 0.12f, Envelope.Exp(0.05f, 0.01f));
-            s.Mix(Band(0.08f, NoiseColor.Pink, 0.3f, 500f, 300f, Envelope.Exp(0.03f), 1.5f, 40 + i), i * 0.17f);
+            s.Sweep(Waveform.Sine, 420f, 180f, 0.8f, i * 0.17f, 0.12f, Envelope.Exp(0.05f, 0.01f));
+            s.NoiseBand(NoiseColor.Pink, 0.3f, 700f, 400f, i * 0.17f, 0.08f, Envelope.Exp(0.03f), 1.5f);
         }
-        return s.LowPass(2500f);
+        return s.LowPass(3000f);
     });
 
     /// <summary>Level-up: a rising pentatonic arpeggio of bells.</summary>
-    public static AudioClip 升级 => Get("升级", () =>
+    public static AudioClip 升级 => Get("升级", SoundKind.Cue, () =>
     {
         var s = new Synth(1.6f);
         for (int i = 0; i < 5; i++) s.Bell(Synth.Pentatonic(i * 2, 5), 0.45f, i * 0.11f, 1.2f, 1f);
         return s.Reverb(0.25f, 0.5f);
-    });
+    }, maxVoices: 1);
 
-    /// <summary>Jump and roll: a short airy swish.</summary>
-    public static AudioClip 跳跃 => Get("跳跃", () => new Synth(0.24f)
-        .Mix(Band(0.24f, NoiseColor.White, 0.8f, 600f, 3000f, Envelope.Adsr(0.08f, 0.08f, 0.4f, 0.06f), 1.2f, 51)));
+    /// <summary>Jump: a short airy swish rising off the ground.</summary>
+    public static AudioClip 跳跃 => Get("跳跃", SoundKind.Swing, () => new Synth(0.24f, 51)
+        .NoiseBand(NoiseColor.White, 0.8f, 600f, 3000f, 0f, 0.24f, Envelope.Adsr(0.08f, 0.08f, 0.4f, 0.06f), 1.2f));
 
     /// <summary>Perfect dodge: a fast swish with a shimmer.</summary>
-    public static AudioClip 完美闪避1 => Get("完美闪避1", () => 闪避(Synth.Pentatonic(0, 6), 61));
+    public static AudioClip 完美闪避1 => Get("完美闪避1", SoundKind.Cue, () => 闪避(Synth.Pentatonic(0, 6), 61));
 
     /// <summary>The other perfect-dodge variant, a step higher.</summary>
-    public static AudioClip 完美闪避2 => Get("完美闪避2", () => 闪避(Synth.Pentatonic(1, 6), 62));
+    public static AudioClip 完美闪避2 => Get("完美闪避2", SoundKind.Cue, () => 闪避(Synth.Pentatonic(1, 6), 62));
 
-    static Synth 闪避(float f, int seed) => new Synth(0.8f)
-        .Mix(Band(0.2f, NoiseColor.White, 0.7f, 4000f, 1200f, Envelope.Adsr(0.01f, 0.1f, 0.3f, 0.05f), 1.5f, seed))
-        .Bell(f, 0.35f, 0.03f, 0.7f, 0.6f)
-        .Tone(Waveform.Triangle, f * 2f, 0.1f, 0.03f, 0.4f, Envelope.Exp(0.15f, 0.01f))
+    static Synth 闪避(float f, int seed) => new Synth(0.8f, seed)
+        .NoiseBand(NoiseColor.White, 0.7f, 4000f, 1200f, 0f, 0.2f, Envelope.Adsr(0.01f, 0.1f, 0.3f, 0.05f), 1.5f)
+        .Bell(f, 0.5f, 0.03f, 0.7f, 0.6f)
+        .Tone(Waveform.Triangle, f * 2f, 0.15f, 0.03f, 0.4f, Envelope.Exp(0.15f, 0.01f))
         .Echo(0.09f, 0.3f, 0.25f);
 
-    /// <summary>Death: a falling groan and a thud on the ground.</summary>
-    public static AudioClip 死亡 => Get("死亡", () => new Synth(1.7f)
-        .Sweep(Waveform.Saw, 220f, 70f, 0.35f, 0f, 0.9f, Envelope.Adsr(0.02f, 0.3f, 0.5f, 0.3f))
-        .LowPass(900f)
-        .Sweep(Waveform.Sine, 90f, 35f, 1f, 0.5f, 0.45f, Envelope.Exp(0.1f))
-        .Mix(Band(0.3f, NoiseColor.Brown, 0.6f, 600f, 150f, Envelope.Exp(0.08f), 0.8f, 71), 0.5f)
-        .RemoveDc());
+    /// <summary>Death: a falling groan with a throat in it, and a thud on the ground.</summary>
+    public static AudioClip 死亡 => Get("死亡", SoundKind.Voice, () =>
+    {
+        var groan = new Synth(1.7f, 70)
+            .Sweep(Waveform.Saw, 220f, 90f, 0.5f, 0f, 0.9f, Envelope.Adsr(0.02f, 0.3f, 0.5f, 0.3f))
+            .BandPass(700f, 1.2f, 450f);
+        return new Synth(1.7f, 71)
+            .Mix(groan, 0f, 1.6f)
+            .Sweep(Waveform.Sine, 360f, 160f, 0.8f, 0.5f, 0.35f, Envelope.Exp(0.06f, 0.002f))
+            .Sweep(Waveform.Sine, 90f, 40f, 0.2f, 0.5f, 0.45f, Envelope.Exp(0.1f))
+            .NoiseBand(NoiseColor.Pink, 0.6f, 1200f, 300f, 0.5f, 0.3f, Envelope.Exp(0.08f), 0.8f);
+    }, maxVoices: 1);
 
-    /// <summary>Exhaustion: a heavy breath out.</summary>
-    public static AudioClip 力竭 => Get("力竭", () => new Synth(0.6f)
-        .Mix(Band(0.6f, NoiseColor.Pink, 1f, 900f, 400f, Envelope.Adsr(0.1f, 0.2f, 0.4f, 0.2f), 0.9f, 81))
-        .Sweep(Waveform.Triangle, 150f, 110f, 0.2f, 0f, 0.3f, Envelope.Exp(0.12f, 0.03f)));
+    /// <summary>Exhaustion: a heavy breath out through the throat.</summary>
+    public static AudioClip 力竭 => Get("力竭", SoundKind.Voice, () => new Synth(0.6f, 81)
+        .NoiseBand(NoiseColor.Pink, 1f, 1100f, 600f, 0f, 0.6f, Envelope.Adsr(0.1f, 0.2f, 0.4f, 0.2f), 1.5f)
+        .NoiseBand(NoiseColor.White, 0.3f, 2600f, 1800f, 0f, 0.5f, Envelope.Adsr(0.1f, 0.2f, 0.3f, 0.2f), 3f)
+        .Sweep(Waveform.Triangle, 150f, 110f, 0.2f, 0f, 0.3f, Envelope.Exp(0.12f, 0.03f)), maxVoices: 1);
 
     #endregion
 
     #region audio service
 
     /// <summary>Button click: a woodblock tick.</summary>
-    public static AudioClip UI_点击 => Get("UI_点击", () => new Synth(0.09f)
+    public static AudioClip UI_点击 => Get("UI_点击", SoundKind.Ui, () => new Synth(0.09f, 91)
         .Sweep(Waveform.Sine, 1400f, 1100f, 0.8f, 0f, 0.08f, Envelope.Exp(0.015f, 0.001f))
-        .Mix(Band(0.02f, NoiseColor.White, 0.3f, 5000f, 3000f, Envelope.Exp(0.006f), 2f, 91)));
+        .NoiseBand(NoiseColor.White, 0.3f, 5000f, 3000f, 0f, 0.02f, Envelope.Exp(0.006f), 2f));
 
     /// <summary>A rest in a melody.</summary>
     const int R = 99;

@@ -9,8 +9,12 @@ namespace Inkstaff;
 /// </summary>
 public static class SoundCatalog
 {
-    /// <summary>One clip of the game: its kind, whether a player must hear it on small speakers, and how to get it.</summary>
-    public readonly record struct Entry(string Name, SoundKind Kind, bool MustHear, Func<AudioClip> Clip);
+    /// <summary>One clip of the game: its kind, and whether a player must hear it on small speakers (all but the beds under everything).</summary>
+    public readonly record struct Entry(AudioClip Clip, SoundKind Kind)
+    {
+        public string Name => Clip.name;
+        public bool MustHear => Kind is not (SoundKind.Music or SoundKind.Ambience);
+    }
 
     /// <summary>Every entry, in a fixed order.</summary>
     public static IReadOnlyList<Entry> All => all ??= Build();
@@ -19,37 +23,41 @@ public static class SoundCatalog
     static IReadOnlyList<Entry> Build()
     {
         var list = new List<Entry>();
-        void Add(SoundKind kind, Func<AudioClip> clip, bool mustHear = true) => list.Add(new Entry(clip().name, kind, mustHear, clip));
+        void Add(AudioClip clip) => list.Add(new Entry(clip, SoundLevels.KindOf(clip)));
 
-        Add(SoundKind.Impact, () => GameSounds.轻击);
-        Add(SoundKind.Impact, () => GameSounds.重击);
-        Add(SoundKind.Cue, () => GameSounds.定身);
-        Add(SoundKind.Impact, () => GameSounds.蓄力时);
-        Add(SoundKind.Cue, () => GameSounds.蓄力加豆子时);
-        Add(SoundKind.Foley, () => GameSounds.喝药时);
-        Add(SoundKind.Cue, () => GameSounds.升级);
-        Add(SoundKind.Swing, () => GameSounds.跳跃);
-        Add(SoundKind.Cue, () => GameSounds.完美闪避1);
-        Add(SoundKind.Cue, () => GameSounds.完美闪避2);
-        Add(SoundKind.Voice, () => GameSounds.死亡);
-        Add(SoundKind.Voice, () => GameSounds.力竭);
-        Add(SoundKind.Ui, () => GameSounds.UI_点击);
+        Add(GameSounds.轻击);
+        Add(GameSounds.轻击_2);
+        Add(GameSounds.轻击_3);
+        Add(GameSounds.重击);
+        Add(GameSounds.命中_轻);
+        Add(GameSounds.命中_重);
+        Add(GameSounds.定身);
+        Add(GameSounds.蓄力时);
+        Add(GameSounds.蓄力加豆子时);
+        Add(GameSounds.喝药时);
+        Add(GameSounds.升级);
+        Add(GameSounds.跳跃);
+        Add(GameSounds.完美闪避1);
+        Add(GameSounds.完美闪避2);
+        Add(GameSounds.死亡);
+        Add(GameSounds.力竭);
+        Add(GameSounds.UI_点击);
 
-        Add(SoundKind.Impact, () => WolfSwordsmanSounds.刀狼砍击);
-        Add(SoundKind.Voice, () => EnemySounds.小妖死亡);
-        Add(SoundKind.Swing, () => WolfArcherSounds.弓狼射箭);
-        Add(SoundKind.Voice, () => FrogSounds.小呱呱攻击);
-        Add(SoundKind.Voice, () => FrogSounds.小呱呱死亡);
-        Add(SoundKind.Foley, () => JarSounds.打碎罐子);
-        Add(SoundKind.Cue, () => JarSounds.收集灵韵);
-        Add(SoundKind.Impact, () => BossSounds.攻击音效1);
-        Add(SoundKind.Sting, () => BossSounds.金池长老入场);
-        Add(SoundKind.Bell, () => WorldSounds.敲钟);
-        Add(SoundKind.Cue, () => UiSounds.上香);
+        Add(WolfSwordsmanSounds.刀狼砍击);
+        Add(EnemySounds.小妖死亡);
+        Add(WolfArcherSounds.弓狼射箭);
+        Add(FrogSounds.小呱呱攻击);
+        Add(FrogSounds.小呱呱死亡);
+        Add(JarSounds.打碎罐子);
+        Add(JarSounds.收集灵韵);
+        Add(BossSounds.攻击音效1);
+        Add(BossSounds.金池长老入场);
+        Add(WorldSounds.敲钟);
+        Add(UiSounds.上香);
 
-        Add(SoundKind.Music, () => GameSounds.云宫迅音, mustHear: false);
-        Add(SoundKind.Music, () => GameSounds.苍岚_BGM, mustHear: false);
-        Add(SoundKind.Music, () => GameSounds.云宫迅音_战斗, mustHear: false);
+        Add(GameSounds.云宫迅音);
+        Add(GameSounds.苍岚_BGM);
+        Add(GameSounds.云宫迅音_战斗);
         return list;
     }
 
@@ -59,7 +67,7 @@ public static class SoundCatalog
         Directory.CreateDirectory(folder);
         int n = 0;
         foreach (var e in All)
-            if (WavFile.Write(Path.Combine(folder, e.Name + ".wav"), e.Clip())) n++;
+            if (WavFile.Write(Path.Combine(folder, e.Name + ".wav"), e.Clip)) n++;
         return n;
     }
 }

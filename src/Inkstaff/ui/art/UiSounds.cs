@@ -1,5 +1,4 @@
 using Inkstaff.Platform;
-using static Inkstaff.SoundKit;
 
 namespace Inkstaff;
 
@@ -9,14 +8,8 @@ public static class UiSounds
     static AudioClip? 上香Clip;
 
     /// <summary>Burning incense: a soft temple bell over the hiss of a struck match.</summary>
-    public static AudioClip 上香 => 上香Clip ??= new AudioClip("上香", Normalize(F_上香()), Rate);
-
-    static float[] F_上香()
-    {
-        var b = Silence(1.6f);
-        Noise(b, 0f, 0.25f, 3000f, 1200f, 0.25f, 0.01f, 10f, 53);
-        Bell(b, 0.08f, 1.5f, Pentatonic(7), 0.7f, 2.2f);
-        Bell(b, 0.08f, 1.2f, Pentatonic(12), 0.25f, 3f);
-        return b;
-    }
+    public static AudioClip 上香 => 上香Clip ??= SoundLevels.Clip("上香", SoundKind.Cue, new Synth(1.6f, 53)
+        .NoiseBand(NoiseColor.White, 0.25f, 3000f, 1200f, 0f, 0.25f, Envelope.Exp(0.1f, 0.01f), 1.2f)
+        .Bell(Synth.Pentatonic(7), 0.7f, 0.08f, 1.5f, 1.4f)
+        .Bell(Synth.Pentatonic(12), 0.25f, 0.08f, 1.2f, 1f), maxVoices: 1);
 }

@@ -107,7 +107,7 @@ internal static class AppHost
         else
         {
             var (width, height) = WindowSettings.Size();
-            var window = new RaylibBackend(RaylibAudio.TryCreate(), width, height);
+            var window = new RaylibBackend(RaylibAudio.TryCreate(), width, height, quality: options.Quality ?? RenderSettings.Stored);
             if (!window.IsWindowReady)
             {
                 // The backend has said why; without a window there is nothing to play in.
@@ -152,7 +152,13 @@ internal static class AppHost
         desktop.RestoreFullscreen();
         var profiler = options.Profile ? new FrameProfiler() : null;
         RunFrames(engine, options.Frames, options.FixedStep, player, profiler, desktop);
-        if (profiler != null) { foreach (var line in profiler.Extras()) Log.Info(line); Log.Info(profiler.Report()); }
+        if (profiler != null)
+        {
+            foreach (var line in profiler.Extras()) Log.Info(line);
+            if (backend is RaylibBackend drawn)
+                Log.Info($"render-quality setting={RenderQualityGovernor.Name(drawn.Quality.Setting)} level={RenderQualityGovernor.Name(drawn.Quality.Level)}");
+            Log.Info(profiler.Report());
+        }
         bot?.Stop();
         Log.Info($"stopped after {engine.Frame} frames");
         return bot?.ExitCode ?? 0;

@@ -19,6 +19,8 @@ internal sealed class AppOptions
     /// <summary>Advance the game by exactly 1/60 s per frame in the window too, so a script replays the same.</summary>
     public bool FixedStep;
     public bool Profile;
+    /// <summary>Drawing quality for this run only (the stored "画质" otherwise).</summary>
+    public Inkstaff.Platform.RenderQuality? Quality;
     public bool Version;
     /// <summary>Developer mode (not in the usage): save a changing record every frame, for the kill test.</summary>
     public bool SaveStress;
@@ -49,6 +51,8 @@ internal sealed class AppOptions
           --fixed-step       in the window too, advance exactly 1/60 s per frame (repeatable
                              screenshot scripts; headless always does)
           --profile          at the end, print one line of frame timings and allocations
+          --quality Q        drawing quality for this run: auto, high or low (the stored
+                             setting "画质" otherwise; auto steps down when frames run late)
           --soak N           N frames of seeded random play over every map and the menu, checking
                              that nothing leaks; prints one "soak ..." line, exit 1 on a fault
           --bot              autoplay: a bot plays a new game from the menu to the elder's defeat
@@ -88,6 +92,11 @@ internal sealed class AppOptions
                 case "--profile": o.Profile = true; break;
                 case "--version": o.Version = true; break;
                 case "--save-stress": o.SaveStress = true; o.Headless = true; break;
+                case "--quality":
+                    var q = Value();
+                    if (q is not ("auto" or "high" or "low")) { error = "--quality takes auto, high or low"; return null; }
+                    o.Quality = Inkstaff.Platform.RenderQualityGovernor.Parse(q);
+                    break;
                 case "--soak":
                     if (!TryInt(Value(), 1, out o.Soak)) { error = "--soak takes a whole number of frames of 1 or more"; return null; }
                     o.Headless = true;

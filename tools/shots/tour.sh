@@ -7,7 +7,8 @@
 # PART, when given, runs only those parts: menu map1 pause death boss training arena maps.
 #
 # Each part is one run of the app in a virtual 1280x720 display with a fresh data directory,
-# seed 7 and --fixed-step (every frame advances exactly 1/60 s), driven by a generated input
+# seed 7, --fixed-step (every frame advances exactly 1/60 s) and --quality high (auto could step
+# down halfway on a busy machine and change the pictures), driven by a generated input
 # script whose `shot` lines save the pictures; so a run draws the same pictures every time, as
 # long as the game itself does not change. The parts run side by side.
 #
@@ -44,7 +45,7 @@ run() {
   mkdir -p "$dir"
   cat > "$dir/script"
   if xvfb-run -a -s "-screen 0 1280x720x24" \
-      dotnet "$APP" --fixed-step --seed 7 --data-dir "$dir/data" "$@" --script "$dir/script" \
+      dotnet "$APP" --fixed-step --quality high --seed 7 --data-dir "$dir/data" "$@" --script "$dir/script" \
       > "$OUT/logs/$part.log" 2>&1; then
     echo "$part: done"
   else

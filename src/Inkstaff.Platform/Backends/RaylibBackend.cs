@@ -14,12 +14,16 @@ public sealed class RaylibBackend : IPlatformBackend
     readonly RaylibInput input = new();
     bool disposed;
 
-    /// <summary>Opens a resizable window with vsync, a 60 FPS cap and 4× multisampling where the driver has it.</summary>
-    public RaylibBackend(IAudioBackend audio, int width = 1280, int height = 720, string title = "Inkstaff")
+    /// <summary>
+    /// Opens a resizable window with vsync and a 60 FPS cap, drawing at <paramref name="quality"/>.
+    /// It asks for no multisampling: the drawing smooths its own edges (see <see cref="RaylibRenderBackend"/>).
+    /// </summary>
+    public RaylibBackend(IAudioBackend audio, int width = 1280, int height = 720, string title = "Inkstaff", RenderQuality quality = RenderQuality.Auto)
     {
         Audio = audio;
+        Quality = new RenderQualityGovernor(quality);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Without a display Raylib fails inside InitWindow in a way that takes the process down, so ask first.
         if (!DisplayAvailable) { Log.Error("window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY is not set)"); return; }
         Raylib.InitWindow(width, height, title);
@@ -33,8 +37,11 @@ public sealed class RaylibBackend : IPlatformBackend
         // Escape belongs to the game (pause menu); closing is the window's own button.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
-        render = new RaylibRenderBackend();
+        render = new RaylibRenderBackend { Supersample = Quality.Supersampled };
     }
+
+    /// <summary>The drawing level in use and the rule that lowers it.</summary>
+    public RenderQualityGovernor Quality { get; }
 
     /// <summary>False on a Linux or BSD machine with no X or Wayland display to open a window on.</summary>
     public static bool DisplayAvailable
@@ -104,6 +111,11 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         if (!IsWindowReady) return 1f / TargetFps;
         float dt = Raylib.GetFrameTime();
+        if (Quality.Observe(dt))
+        {
+            render!.Supersample = false;
+            Log.Info($"drawing quality auto: frames ran late at {RenderQualityGovernor.Name(RenderQuality.High)}, drawing at {RenderQualityGovernor.Name(RenderQuality.Low)} from now on");
+        }
         render!.BeginFrame();
         return dt;
     }

@@ -5,9 +5,11 @@ namespace Inkstaff.Platform.Backends;
 
 /// <summary>
 /// The window's drawing surface: clears, hands out the world and screen canvases, saves
-/// screenshots. Frames up to full HD are drawn at twice the size and filtered down, which
-/// smooths every edge even where the driver has no multisampling; larger frames are drawn
-/// straight to the window and rely on multisampling.
+/// screenshots. Every frame is drawn offscreen first. Supersampled (the High level), frames up to
+/// full HD are drawn at twice the size and filtered down, four samples a pixel; otherwise (the
+/// Low level, or a larger frame) it is drawn at the window's size and its edges are smoothed by
+/// a pass over the finished picture. The window itself never multisamples: on a software
+/// renderer that would be paid on top of either.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -17,13 +19,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly RaylibTextures textures = new();
     readonly RaylibFont font;
     readonly RaylibCanvas world, screen;
+    readonly RaylibEdgePass edges = new();
     RenderTexture2D target;
     // Every picture asked for during a frame is saved from it; two asks in one frame give two files.
     readonly List<string> pendingScreenshots = new(2);
-    bool drawing;
+    bool drawing, offscreen, smoothing, noTarget;
     int factor = 1;
 
-    /// <summary>Draws small frames at twice the size for smooth edges.</summary>
+    /// <summary>Draws frames up to full HD at twice the size (High); false draws them at the window's size with the edge pass (Low).</summary>
     public bool Supersample { get; set; } = true;
 
     public RaylibRenderBackend()
@@ -43,26 +46,36 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Raylib.BeginDrawing();
         int w = ScreenWidth, h = ScreenHeight;
-        factor = Supersample && w * h <= SupersampleLimit && EnsureTarget(2 * w, 2 * h) ? 2 : 1;
-        if (factor > 1) Raylib.BeginTextureMode(target);
+        factor = Supersample && w * h <= SupersampleLimit ? 2 : 1;
+        // a minimised window has no size: nothing to draw into this frame
+        bool sized = w > 0 && h > 0;
+        offscreen = sized && EnsureTarget(factor * w, factor * h);
+        if (sized && !offscreen && factor > 1) { Supersample = false; factor = 1; offscreen = EnsureTarget(w, h); }
+        if (sized && !offscreen) noTarget = true;
+        smoothing = offscreen && factor == 1 && edges.Ready();
+        // without the pass, a frame at the window's size gains nothing from the detour
+        if (offscreen && factor == 1 && !smoothing) offscreen = false;
+        if (offscreen) Raylib.BeginTextureMode(target);
         // Mirrored art turns triangles over; never let the device throw those away.
         Rlgl.DisableBackfaceCulling();
         screen.Begin(Vector2.Zero, new Vector2(factor));
         drawing = true;
     }
 
-    /// <summary>Brings a supersampled frame to the window, saves a screenshot asked for during the frame, presents.</summary>
+    /// <summary>Brings the offscreen frame to the window (filtered down, or through the edge pass), saves a screenshot asked for during the frame, presents.</summary>
     public void EndFrame()
     {
-        if (factor > 1)
+        if (offscreen)
         {
             Raylib.EndTextureMode();
             // Copied, not blended: the frame's own alpha is no business of the window.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
             var tex = target.Texture;
+            if (smoothing) edges.Begin(tex.Width, tex.Height);
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
             Rlgl.DrawRenderBatchActive();
+            if (smoothing) edges.End();
             Rlgl.EnableColorBlend();
         }
         if (pendingScreenshots.Count > 0)
@@ -77,17 +90,18 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Keeps an offscreen frame of the size; false when the driver cannot make one.</summary>
     bool EnsureTarget(int w, int h)
     {
+        if (noTarget) return false;
         if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return true;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(w, h);
         if (!Raylib.IsRenderTextureValid(target))
         {
-            Log.Warning("no offscreen frame; drawing straight to the window");
+            Log.Warning($"no offscreen frame of {w}x{h}; drawing {(w > ScreenWidth ? "at the window's size" : "straight to the window")}");
             target = default;
-            Supersample = false;
             return false;
         }
-        // Halving with a bilinear filter averages each 2×2 block: four samples per pixel.
+        // Halving with a bilinear filter averages each 2×2 block: four samples per pixel; the
+        // edge pass reads between pixels too.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return true;
     }
@@ -142,6 +156,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
+        edges.Dispose();
         textures.Dispose();
         font.Dispose();
     }

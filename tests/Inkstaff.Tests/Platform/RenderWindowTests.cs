@@ -20,15 +20,17 @@ public sealed class RenderWindowTests(ITestOutputHelper output)
     static readonly Color Ink = InkPalette.墨;
     static readonly Color Vermilion = InkPalette.朱;
 
-    [Fact]
-    public void A_window_frame_shows_paper_ink_mirrored_art_and_chinese_text_in_its_screenshot()
+    [Theory]
+    [InlineData(RenderQuality.High)]
+    [InlineData(RenderQuality.Low)]
+    public void A_window_frame_shows_paper_ink_mirrored_art_and_chinese_text_in_its_screenshot_with_smooth_edges_at_each_quality(RenderQuality quality)
     {
         using var display = TestDisplay.Open(output);
         if (display == null) return;
 
         var shot = Path.Combine(Path.GetTempPath(), $"inkstaff-render-{Environment.ProcessId}.png");
         File.Delete(shot);
-        var backend = new RaylibBackend(new NullAudioBackend());
+        var backend = new RaylibBackend(new NullAudioBackend(), quality: quality);
         Assert.True(backend.IsWindowReady, "the window did not open");
         using (var engine = new Engine(backend))
         {
@@ -77,6 +79,16 @@ public sealed class RenderWindowTests(ITestOutputHelper output)
                 for (int y = 40; y < 88; y += 2)
                     if (Pixel(image, x, y).r < 0.3f) dark++;
             Assert.True(dark > 200, $"text line has {dark} dark samples");
+            // The cloth's slanted top edge: in most columns a pixel between paper and cloth,
+            // where hard edges would step straight from one to the other.
+            int columns = 0, soft = 0;
+            for (int x = World(-3.6f, 0f).x; x < World(-2.8f, 0f).x; x++)
+            {
+                columns++;
+                for (int y = World(0f, 2.1f).y; y < World(0f, 1.6f).y; y++)
+                    if (Pixel(image, x, y).g is > 0.3f and < 0.8f) { soft++; break; }
+            }
+            Assert.True(soft * 2 >= columns, $"{quality}: only {soft} of {columns} columns across a slanted edge have a blended pixel");
         }
         finally
         {

@@ -66,6 +66,8 @@ internal static class AppHost
         }
         finally
         {
+            // The last save (play time at the end, a kill just before) is still on its way to the disk.
+            if (!Prefs.Flush()) Log.Error($"prefs: the last save did not reach {Prefs.FilePath}: {Prefs.SaveProblem ?? "timed out"}");
             Log.TraceStates = false;
         }
     }

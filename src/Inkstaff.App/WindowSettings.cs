@@ -27,12 +27,12 @@ internal static class WindowSettings
     {
         Prefs.SetInt(Key_宽, width);
         Prefs.SetInt(Key_高, height);
-        Prefs.Save();
+        Prefs.SaveInBackground();
     }
 
     public static void StoreFullscreen(bool on)
     {
         Prefs.SetInt(Key_全屏, on ? 1 : 0);
-        Prefs.Save();
+        Prefs.SaveInBackground();
     }
 }

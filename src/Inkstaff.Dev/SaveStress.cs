@@ -5,7 +5,7 @@ namespace Inkstaff.Dev;
 /// <summary>
 /// The developer mode "--save-stress": every frame it writes the next progress record through
 /// the game's own save path (the data manager and the stored settings) and prints "save-stress:
-/// saved N" once the save returned. A test kills the process at random moments and checks that
+/// saved N" once the save is on the disk. A test kills the process at random moments and checks that
 /// the stored settings always hold one whole record. Record N is a pure function of N, so a
 /// stored record can be checked field by field against the number it carries.
 /// </summary>
@@ -29,6 +29,8 @@ public static class SaveStress
             // Play time and the record go out in one save: a stored pair that disagrees is a torn save.
             Prefs.SetFloat(MyDataManager.Key_游戏时长, n);
             data.F_保存数据();
+            // Reported once it is on the disk: the kill test holds the file to what was reported.
+            Prefs.Flush();
             Console.Out.WriteLine(SavedLine + n);
         }
         return 0;

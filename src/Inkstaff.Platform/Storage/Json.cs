@@ -21,6 +21,19 @@ public static class Json
         JsonReader.Populate(doc.RootElement, target, "");
     }
 
+    /// <summary>
+    /// <see cref="Populate"/> that forgives numbers, for records a person may have edited by hand: a
+    /// fraction for a whole number is cut off, a number beyond its type is clamped, NaN and the
+    /// infinities read as 0, each told as a line in <paramref name="repairs"/>. Every other mismatch
+    /// still throws.
+    /// </summary>
+    public static void PopulateRepairing(string text, object target, List<string> repairs)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        using var doc = JsonText.Parse(text ?? "");
+        JsonReader.Repairing(repairs, () => JsonReader.Populate(doc.RootElement, target, ""));
+    }
+
     /// <summary>A fresh record of the text's fields (null for the text "null"). Throws JsonFormatException on bad text.</summary>
     public static T? Deserialize<T>(string text) where T : class
     {

@@ -12,6 +12,18 @@ namespace Inkstaff.Platform;
 /// </summary>
 internal static class JsonReader
 {
+    // Set while a forgiving read runs (Json.PopulateRepairing): number problems are repaired and told here instead of thrown.
+    [ThreadStatic] static List<string>? repairs;
+
+    /// <summary>Runs <paramref name="read"/> with number problems repaired and described in <paramref name="notes"/>.</summary>
+    public static void Repairing(List<string> notes, Action read)
+    {
+        var outer = repairs;
+        repairs = notes;
+        try { read(); }
+        finally { repairs = outer; }
+    }
+
     /// <summary>Overwrites the fields the object names; nothing is changed when any of them is wrong.</summary>
     public static void Populate(JsonElement obj, object target, string path)
     {
@@ -80,17 +92,32 @@ internal static class JsonReader
                 "-Infinity" => double.NegativeInfinity,
                 _ => throw Mismatch(path, t, e),
             };
+            if (repairs != null)
+            {
+                repairs.Add($"{path} = {e.GetRawText()} is not a finite number; read as 0");
+                d = 0;
+            }
             return t == typeof(float) ? (object)(float)d : d;
         }
         if (e.ValueKind != JsonValueKind.Number) throw Mismatch(path, t, e);
         if (t == typeof(double))
         {
-            if (!e.TryGetDouble(out d) || !double.IsFinite(d)) throw OutOfRange(path, t, e);
+            if (!e.TryGetDouble(out d) || !double.IsFinite(d))
+            {
+                if (repairs == null) throw OutOfRange(path, t, e);
+                d = e.GetRawText().StartsWith('-') ? double.MinValue : double.MaxValue;
+                repairs.Add($"{path} = {Clip(e.GetRawText())} is out of range; read as {d.ToString("R", CultureInfo.InvariantCulture)}");
+            }
             return d;
         }
         // Parsed straight to float: going through double could round twice and miss the written value.
         var f = float.Parse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!float.IsFinite(f)) throw OutOfRange(path, t, e);
+        if (!float.IsFinite(f))
+        {
+            if (repairs == null) throw OutOfRange(path, t, e);
+            f = e.GetRawText().StartsWith('-') ? float.MinValue : float.MaxValue;
+            repairs.Add($"{path} = {Clip(e.GetRawText())} is out of range; read as {f.ToString("R", CultureInfo.InvariantCulture)}");
+        }
         return f;
     }
 
@@ -98,9 +125,29 @@ internal static class JsonReader
     {
         if (e.ValueKind != JsonValueKind.Number) throw Mismatch(path, t, e);
         // Decimal reads every JSON number form exactly (1e2, 100.0, -0) within 28 digits; beyond that it is out of range anyway.
-        if (!decimal.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var m)) throw OutOfRange(path, t, e);
+        if (!decimal.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var m))
+        {
+            if (repairs == null || t == typeof(decimal)) throw OutOfRange(path, t, e);
+            // Beyond decimal (1e40): as far as the type goes, on the number's side.
+            m = e.GetRawText().StartsWith('-') ? decimal.MinValue : decimal.MaxValue;
+        }
         if (t == typeof(decimal)) return m;
-        if (m != decimal.Truncate(m)) throw new JsonFormatException($"Json: {path} expects a whole number ({t.Name}), got {e.GetRawText()}");
+        if (m != decimal.Truncate(m))
+        {
+            if (repairs == null) throw new JsonFormatException($"Json: {path} expects a whole number ({t.Name}), got {e.GetRawText()}");
+            repairs.Add($"{path} = {e.GetRawText()} is not a whole number; read as {decimal.Truncate(m)}");
+            m = decimal.Truncate(m);
+        }
+        if (repairs != null)
+        {
+            var (min, max) = IntegerRange(t);
+            if (m < min || m > max)
+            {
+                var c = m < min ? min : max;
+                repairs.Add($"{path} = {Clip(e.GetRawText())} is out of range; read as {c}");
+                m = c;
+            }
+        }
         try
         {
             return Type.GetTypeCode(t) switch
@@ -117,6 +164,18 @@ internal static class JsonReader
         }
         catch (OverflowException) { throw OutOfRange(path, t, e); }
     }
+
+    static (decimal min, decimal max) IntegerRange(Type t) => Type.GetTypeCode(t) switch
+    {
+        TypeCode.Int32 => (int.MinValue, int.MaxValue),
+        TypeCode.Int64 => (long.MinValue, long.MaxValue),
+        TypeCode.Int16 => (short.MinValue, short.MaxValue),
+        TypeCode.SByte => (sbyte.MinValue, sbyte.MaxValue),
+        TypeCode.Byte => (byte.MinValue, byte.MaxValue),
+        TypeCode.UInt16 => (ushort.MinValue, ushort.MaxValue),
+        TypeCode.UInt32 => (uint.MinValue, uint.MaxValue),
+        _ => (ulong.MinValue, ulong.MaxValue),
+    };
 
     static object ReadEnum(JsonElement e, Type t, string path)
     {

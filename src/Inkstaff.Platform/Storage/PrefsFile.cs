@@ -6,15 +6,18 @@ namespace Inkstaff.Platform;
 
 /// <summary>
 /// prefs.json on disk. Saving never leaves a half-written file in its place: the text goes to a
-/// temporary file that is flushed to the disk and then renamed over the old one, and the previous
-/// good file is kept as prefs.json.bak. A file that can't be read is moved aside (never
-/// overwritten) and the backup is used instead.
+/// temporary file that is flushed to the disk and then renamed over the old one (the folder is
+/// flushed too, so the rename itself survives a power cut), and the previous good file is kept as
+/// prefs.json.bak. A file that can't be read is moved aside (never overwritten) and the backup is
+/// used instead, and written back at once so the next start does not depend on it.
 /// </summary>
 internal static class PrefsFile
 {
     public const string FileName = "prefs.json";
     const string TempSuffix = ".tmp";
     const string BackupSuffix = ".bak";
+    /// <summary>Far above any settings file the game writes (a few KB); anything bigger is not one.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
 
     /// <summary>Reads the settings in <paramref name="dir"/>; <paramref name="fileIsGood"/> tells whether prefs.json may be kept as the next backup.</summary>
     public static Dictionary<string, PrefValue> Load(string dir, out bool fileIsGood)
@@ -24,16 +27,52 @@ internal static class PrefsFile
         RemoveUnfinished(path + TempSuffix);
         RemoveUnfinished(bak + TempSuffix);
         fileIsGood = false;
-        if (!File.Exists(path)) return new();
-        if (TryRead(path, out var values, out var reason)) { fileIsGood = true; return values; }
+        Dictionary<string, PrefValue>? values;
+        string? reason;
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            // Lost between two runs (a restore from the backup that was never saved, a hand clean-up):
+            // the backup is the progress.
+            if (!File.Exists(bak)) return new();
+            if (!TryRead(bak, out values, out reason))
+            {
+                Log.Error($"prefs: {path} is missing and its backup {bak} could not be read ({reason}); starting with no settings");
+                return new();
+            }
+            Log.Warning($"prefs: {path} is missing; restored the settings from the backup {bak}");
+            fileIsGood = WriteBack(bak, path);
+            return values;
+        }
+        if (TryRead(path, out values, out reason)) { fileIsGood = true; return values; }
 
-        var aside = SetAside(path);
+        var aside = SetAside(path, ".corrupt-", move: true);
         if (aside != null) Log.Error($"prefs: {path} could not be read ({reason}); moved it to {aside}");
         else Log.Error($"prefs: {path} could not be read ({reason}) and could not be moved aside; it will not be kept as a backup");
         if (!File.Exists(bak)) { Log.Error($"prefs: no backup {bak}; starting with no settings"); return new(); }
-        if (TryRead(bak, out values, out var bakReason)) { Log.Warning($"prefs: restored the settings from the backup {bak}"); return values; }
+        if (TryRead(bak, out values, out var bakReason))
+        {
+            Log.Warning($"prefs: restored the settings from the backup {bak}");
+            if (aside != null) fileIsGood = WriteBack(bak, path);
+            return values;
+        }
         Log.Error($"prefs: the backup {bak} could not be read either ({bakReason}); starting with no settings");
         return new();
+    }
+
+    /// <summary>Puts the backup's bytes back as prefs.json, durably; false (logged) when the disk refused.</summary>
+    static bool WriteBack(string bak, string path)
+    {
+        try
+        {
+            WriteDurably(path, File.ReadAllBytes(bak));
+            Log.Warning($"prefs: wrote the restored settings back to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"prefs: could not write the restored settings back to {path}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Writes the settings; throws IOException-family errors for the caller to log.</summary>
@@ -54,6 +93,7 @@ internal static class PrefsFile
             fs.Flush(flushToDisk: true);
         }
         File.Move(tmp, path, overwrite: true);
+        PosixFiles.SyncDirectory(Path.GetDirectoryName(path)!);
     }
 
     static void RemoveUnfinished(string tmp)
@@ -70,17 +110,18 @@ internal static class PrefsFile
         }
     }
 
-    /// <summary>Moves a bad file to prefs.json.corrupt-yyyyMMdd-HHmmss[-n]; null when it could not be moved.</summary>
-    static string? SetAside(string path)
+    /// <summary>Moves (or copies) a file to NAME{kind}yyyyMMdd-HHmmss[-n]; null when that failed.</summary>
+    static string? SetAside(string path, string kind, bool move)
     {
-        var stamp = path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = path + kind + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (int n = 0; n < 100; n++)
         {
             var aside = n == 0 ? stamp : $"{stamp}-{n}";
             if (File.Exists(aside)) continue;
             try
             {
-                File.Move(path, aside, overwrite: false);
+                if (move) File.Move(path, aside, overwrite: false);
+                else File.Copy(path, aside, overwrite: false);
                 return aside;
             }
             catch (IOException) when (File.Exists(aside) && File.Exists(path)) { } // taken meanwhile: next number
@@ -93,42 +134,88 @@ internal static class PrefsFile
     {
         values = new();
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try
+        {
+            // Only a regular file of a sane size is opened: a FIFO would block the start, a device never ends.
+            var kind = PosixFiles.CheckRegular(path, out var size);
+            if (kind != null) { reason = "it is " + kind; return false; }
+            if (size > MaxBytes) { reason = $"the file is {size} bytes, more than a settings file can be"; return false; }
+            if (size == 0) { reason = "the file is empty"; return false; }
+            bytes = ReadAtMost(path, MaxBytes);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { reason = e.Message; return false; }
+        if (bytes.Length > MaxBytes) { reason = $"the file is more than {MaxBytes} bytes, more than a settings file can be"; return false; }
         if (bytes.Length == 0) { reason = "the file is empty"; return false; }
         if (Array.TrueForAll(bytes, static b => b == 0)) { reason = "the file holds only zero bytes"; return false; }
         ReadOnlyMemory<byte> json = bytes;
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) json = json[3..];
+        bool duplicates = false;
         try
         {
             using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { reason = "the file is not a JSON object"; return false; }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                if (values.ContainsKey(p.Name))
+                {
+                    duplicates = true;
+                    Log.Warning($"prefs: \"{p.Name}\" is given more than once in {path}; the last one is used");
+                }
                 switch (p.Value.ValueKind)
                 {
                     case JsonValueKind.String: values[p.Name] = PrefValue.Of(p.Value.GetString()!); break;
-                    case JsonValueKind.Number: values[p.Name] = ReadNumber(p.Value); break;
-                    default: Log.Warning($"prefs: ignoring \"{p.Name}\" in {path}: not an int, a float or a string"); break;
+                    case JsonValueKind.Number: values[p.Name] = ReadNumber(p.Name, p.Value); break;
+                    default:
+                        // Not a setting the game reads, but someone's data: kept as written, saved back as it was.
+                        Log.Warning($"prefs: \"{p.Name}\" in {path} is not an int, a float or a string; kept as it is");
+                        values[p.Name] = PrefValue.RawJson(p.Value.GetRawText());
+                        break;
                 }
             }
         }
         catch (JsonException e) { reason = "not valid JSON: " + e.Message; return false; }
         catch (InvalidOperationException e) { reason = "not valid text: " + e.Message; return false; }
+        // The values that were given first are lost at the next save: the file as found is kept beside it.
+        if (duplicates)
+        {
+            var copy = SetAside(path, ".duplicate-keys-", move: false);
+            Log.Warning(copy != null ? $"prefs: kept a copy of {path} as {copy}" : $"prefs: could not keep a copy of {path}");
+        }
         reason = "";
         return true;
     }
 
-    // A float is always written with a point or an exponent, so a plain integer literal is an int.
-    static PrefValue ReadNumber(JsonElement e)
+    static byte[] ReadAtMost(string path, long max)
     {
-        var raw = e.GetRawText();
-        if (!JsonText.IsFloatLiteral(raw) && e.TryGetInt32(out var i)) return PrefValue.Of(i);
-        var f = float.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture);
-        return PrefValue.Of(float.IsFinite(f) ? f : 0f);
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = fs.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            buffer.Write(chunk, 0, n);
+            if (buffer.Length > max) break;
+        }
+        return buffer.ToArray();
     }
 
-    static string ToJson(Dictionary<string, PrefValue> values)
+    // A float is always written with a point or an exponent, so a plain integer literal is an int.
+    // The readers take either kind for either type (Prefs.GetInt / GetFloat).
+    static PrefValue ReadNumber(string key, JsonElement e)
+    {
+        var raw = e.GetRawText();
+        if (!JsonText.IsFloatLiteral(raw) && e.TryGetInt32(out var i)) return PrefValue.Read(i, raw);
+        var d = double.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (Math.Abs(d) > float.MaxValue)
+        {
+            var clamped = d > 0 ? float.MaxValue : float.MinValue;
+            Log.Warning($"prefs: \"{key}\" = {raw} is beyond a float; read as {clamped.ToString("R", CultureInfo.InvariantCulture)}");
+            return PrefValue.Read(clamped, raw);
+        }
+        return PrefValue.Read(float.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture), raw);
+    }
+
+    internal static string ToJson(Dictionary<string, PrefValue> values)
     {
         var keys = new List<string>(values.Keys);
         keys.Sort(StringComparer.Ordinal);
@@ -144,6 +231,7 @@ internal static class PrefsFile
             {
                 case PrefValue.Kind.Int: sb.Append(v.i.ToString(CultureInfo.InvariantCulture)); break;
                 case PrefValue.Kind.Float: JsonText.AppendFloat(sb, v.f); break;
+                case PrefValue.Kind.Raw: sb.Append(v.s); break;
                 default: JsonText.AppendString(sb, v.s!); break;
             }
             sb.Append(k + 1 < keys.Count ? ",\n" : "\n");

@@ -66,14 +66,24 @@ public sealed class MyDataManager : MonoSingleton<MyDataManager>
 
     public void F_读取数据()
     {
-        if (!Prefs.HasKey(Key_PlayerData))
+        if (!Prefs.TryGetStoredJson(Key_PlayerData, out var stored))
         {
             _mPlayerData = new PlayerItemDataInfo();
             return;
         }
-        var text = Prefs.GetString(Key_PlayerData);
-        Log.Error(text);
-        _mPlayerData = Parse(text);
+        if (stored.StartsWith('"'))
+        {
+            var text = Prefs.GetString(Key_PlayerData);
+            Log.Error(text);
+            _mPlayerData = Parse(text, text);
+            return;
+        }
+        // Not the text the game writes (an object written by hand, an array, a number, null): the next
+        // save replaces it with a string, so it goes aside first, exactly as it stands in the file.
+        Log.Error("PlayerData不是存档文本：" + stored);
+        if (_m已备份的损坏文本 != stored && !SetAside(stored)) _m待备份的损坏文本 = stored;
+        // An object is most likely the record itself, unquoted: read it as one.
+        _mPlayerData = stored.StartsWith('{') ? Parse(stored, null) : new PlayerItemDataInfo();
     }
 
     public void F_保存数据()
@@ -87,7 +97,8 @@ public sealed class MyDataManager : MonoSingleton<MyDataManager>
         var json = Json.Serialize(_mPlayerData);
         Log.Error("DataInfo:" + json);
         Prefs.SetString(Key_PlayerData, json);
-        Prefs.Save();
+        // The disk work runs on the writer thread: a kill's save costs the frame no waiting.
+        Prefs.SaveInBackground();
     }
 
     public void F_上香(int 上香地图ID)
@@ -145,23 +156,35 @@ public sealed class MyDataManager : MonoSingleton<MyDataManager>
 
     // ---- reading the stored record ----
 
-    PlayerItemDataInfo Parse(string text)
+    /// <summary>
+    /// Reads a stored record. Numbers written by hand are forgiven (a fraction cut off, a value
+    /// beyond its range clamped, NaN and infinities read as 0: each logged) and the record kept; a
+    /// record that cannot be read at all is set aside (<paramref name="keepAside"/>, when not yet) and
+    /// a fresh one is used.
+    /// </summary>
+    PlayerItemDataInfo Parse(string text, string? keepAside)
     {
         var record = new PlayerItemDataInfo();
+        var repairs = new List<string>();
         string? problem;
         try
         {
-            Json.Populate(text, record);
+            Json.PopulateRepairing(text, record, repairs);
             problem = record.F_Problem();
         }
         catch (Exception e)
         {
             problem = e.Message;
         }
-        if (problem == null) return record;
+        if (problem == null)
+        {
+            record.F_限定范围(_Data_玩家基础, repairs);
+            foreach (var line in repairs) Log.Error("PlayerData: " + line);
+            return record;
+        }
 
         Log.Error("PlayerData无法读取，使用新存档：" + problem);
-        if (_m已备份的损坏文本 != text && !SetAside(text)) _m待备份的损坏文本 = text;
+        if (keepAside != null && _m已备份的损坏文本 != keepAside && !SetAside(keepAside)) _m待备份的损坏文本 = keepAside;
         return new PlayerItemDataInfo();
     }
 

@@ -29,4 +29,28 @@ public sealed class PlayerItemDataInfo
             if (_List_Name_Bool[i] == null || _List_Name_Bool[i]._BossName == null) return $"_List_Name_Bool[{i}] is incomplete";
         return null;
     }
+
+    /// <summary>
+    /// Brings stored numbers into the ranges play can use (a hand edit or an old bug may hold
+    /// anything): the level within the table's rows (-1 stays: the table's starting level), the
+    /// experience from 0 to the most any level asks for. Each change is added to <paramref name="notes"/>.
+    /// </summary>
+    internal void F_限定范围(SO_Data_Player table, List<string> notes)
+    {
+        var rows = table._List_等级对应数值;
+        if (rows.Count > 0 && (_Player等级 < -1 || _Player等级 > rows.Count - 1))
+        {
+            var c = Math.Clamp(_Player等级, -1, rows.Count - 1);
+            notes.Add($"_Player等级 = {_Player等级} is out of range -1..{rows.Count - 1}; read as {c}");
+            _Player等级 = c;
+        }
+        float most = 0f;
+        for (int i = 0; i < rows.Count; i++) most = MathF.Max(most, rows[i]._下一级所需经验);
+        if (!float.IsFinite(_Player经验) || _Player经验 < 0f || (rows.Count > 0 && _Player经验 > most))
+        {
+            var c = float.IsFinite(_Player经验) ? Math.Clamp(_Player经验, 0f, most) : 0f;
+            notes.Add($"_Player经验 = {_Player经验} is out of range 0..{most}; read as {c}");
+            _Player经验 = c;
+        }
+    }
 }

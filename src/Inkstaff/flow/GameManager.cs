@@ -41,6 +41,10 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         _开启时间积累 = false;
     }
 
+    // A stored factor or play time outside its range is damage (a hand edit), clamped when read:
+    // the bonus is 1 or 1.2, and no record is played for more than a thousand hours.
+    const float 最长游戏时长 = 1000f * 3600f;
+
     // ---- instance state ----
     public UI_InGame? _mUI_InGame;
     public bool _mCanPlay;
@@ -63,7 +67,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         {
             if (!_读取三连)
             {
-                _m已三连 = Prefs.GetFloat("已三连", 1f);
+                _m已三连 = Prefs.GetFloat("已三连", 1f, 1f, UI_MainMenu.已三连值);
                 _读取三连 = true;
             }
             return _m已三连;
@@ -73,7 +77,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             _m已三连 = value;
             _读取三连 = true;
             Prefs.SetFloat("已三连", value);
-            Prefs.Save();
+            Prefs.SaveInBackground();
         }
     }
 
@@ -116,7 +120,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     protected override void Start()
     {
         Time.timeScale = 1f;
-        _GameTime = Prefs.GetFloat(MyDataManager.Key_游戏时长, 0f);
+        _GameTime = Prefs.GetFloat(MyDataManager.Key_游戏时长, 0f, 0f, 最长游戏时长);
         if (_PC == null) F_创建玩家和界面();
 
         var sm = MySceneManager.Instance;
@@ -180,7 +184,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     void F_保存游戏时长()
     {
         Prefs.SetFloat(MyDataManager.Key_游戏时长, _GameTime);
-        Prefs.Save();
+        Prefs.SaveInBackground();
     }
 
     // ---- scene notifications ----

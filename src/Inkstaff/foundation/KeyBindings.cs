@@ -124,7 +124,7 @@ public static class KeyBindings
     static void F_保存()
     {
         for (int i = 0; i < 当前键.Length; i++) Prefs.SetString(存储键[i], 当前键[i].ToString());
-        Prefs.Save();
+        Prefs.SaveInBackground();
     }
 
     // Pad buttons that pressed an action's old key press its new key.

@@ -29,6 +29,7 @@ public class BotJourneyTests
         rig.RunUntil(() => bot.Finished, budget + 10);
         Assert.True(bot.Finished, "the bot neither finished nor gave up within its budget");
         Assert.True(rig.Engine.QuitRequested);
+        Assert.True(Prefs.Flush());
         using var prefs = JsonDocument.Parse(File.ReadAllText(Prefs.FilePath));
         string[] lines;
         lock (rig.Lines) lines = rig.Lines.ToArray();

@@ -173,8 +173,6 @@ public class DataRecordTests
         """{"_Player等级":"五"}""",
         """{"_钟1":"true"}""",
         """{"_钟1":[true,1]}""",
-        """{"_Player等级":1e40}""",
-        """{"_Player经验":1e60}""",
         """{"_List_Name_Bool":[{"_BossName":3,"_已击败":false}]}""",
         """{"_List_Name_Bool":null}""",
         """{"_钟1":null}""",
@@ -202,5 +200,79 @@ public class DataRecordTests
         data.F_保存数据();
         Assert.Equal(Shape(FreshExample), Shape(Stored()));
         Assert.Equal(text, File.ReadAllText(copies[0]));
+    }
+
+    [Theory]
+    [InlineData("""{"_Player等级":3.5}""", 3, 0f, "not a whole number")]
+    [InlineData("""{"_Player等级":1e12}""", 11, 0f, "out of range")]
+    [InlineData("""{"_Player等级":1e40}""", 11, 0f, "out of range")]
+    [InlineData("""{"_Player等级":2147483647}""", 11, 0f, "out of range")]
+    [InlineData("""{"_Player等级":-7}""", 0, 0f, "out of range")]
+    [InlineData("""{"_Player等级":4.0,"_Player经验":1e60}""", 4, 1200f, "out of range")]
+    [InlineData("""{"_Player等级":4,"_Player经验":-5}""", 4, 0f, "out of range")]
+    [InlineData("""{"_Player等级":4,"_Player经验":"NaN"}""", 4, 0f, "not a finite number")]
+    [InlineData("""{"_Player等级":4,"_Player经验":"Infinity"}""", 4, 0f, "not a finite number")]
+    [InlineData("""{"_Player等级":1E1,"_Player经验":30}""", 10, 30f, null)]
+    public void Hand_edited_numbers_in_any_form_are_read_and_out_of_range_ones_clamped_with_the_record_kept(string text, int level, float experience, string? logged)
+    {
+        using var rig = new FlowTestRig();
+        Prefs.SetString("PlayerData", text.Replace("}", ""","_钟1":[true,false,true]}"""));
+        var data = MyDataManager.Instance;
+        var r = data._PlayerData;
+        Assert.Equal(level, data._玩家等级);
+        Assert.Equal(experience, r._Player经验);
+        Assert.Equal([true, false, true], r._钟1); // the rest of the record is kept
+        Assert.DoesNotContain(rig.Lines, l => l.StartsWith("PlayerData无法读取"));
+        Assert.Empty(Directory.GetFiles(rig.DataDirectory, "PlayerData.bad.*.json"));
+        if (logged != null) Assert.Contains(rig.Lines, l => l.StartsWith("PlayerData: ") && l.Contains(logged));
+        else Assert.DoesNotContain(rig.Lines, l => l.StartsWith("PlayerData: "));
+        data.F_保存数据();
+        Assert.DoesNotContain("NaN", Stored());
+        Assert.DoesNotContain("Infinity", Stored());
+    }
+
+    [Theory]
+    [InlineData("""{"_Player等级": 3, "_钟1": [true, false, true]}""", 3)]
+    [InlineData("""[1, 2]""", 0)]
+    [InlineData("true", 0)]
+    [InlineData("null", 0)]
+    [InlineData("42", 0)]
+    [InlineData("1.50", 0)]
+    public void A_stored_record_that_is_not_text_is_kept_aside_byte_for_byte_before_it_is_replaced(string value, int level)
+    {
+        using var rig = new FlowTestRig();
+        var prefs = Path.Combine(rig.DataDirectory, "prefs.json");
+        File.WriteAllText(prefs, "{\n  \"PlayerData\": " + value + ",\n  \"游戏时长\": 5.0\n}\n");
+        Prefs.Reload();
+        var data = MyDataManager.Instance;
+        data.F_读取数据();
+        Assert.Equal(level, data._PlayerData._Player等级);
+        var copy = Assert.Single(Directory.GetFiles(rig.DataDirectory, "PlayerData.bad.*.json"));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(value), File.ReadAllBytes(copy));
+
+        // Two more starts and saves: the copy stays as it was and is not made twice.
+        for (int start = 0; start < 2; start++)
+        {
+            data.F_保存数据();
+            Assert.True(Prefs.Flush());
+            Prefs.Reload();
+            data.F_读取数据();
+        }
+        Assert.Equal(level, data._PlayerData._Player等级);
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(value), File.ReadAllBytes(Assert.Single(Directory.GetFiles(rig.DataDirectory, "PlayerData.bad.*.json"))));
+    }
+
+    [Fact]
+    public void A_record_given_twice_keeps_the_file_as_found()
+    {
+        using var rig = new FlowTestRig();
+        var prefs = Path.Combine(rig.DataDirectory, "prefs.json");
+        var text = "{\"PlayerData\": \"{\\\"_Player等级\\\":3}\", \"PlayerData\": 7}";
+        File.WriteAllText(prefs, text);
+        Prefs.Reload();
+        var data = MyDataManager.Instance;
+        data.F_读取数据();
+        Assert.Equal("7"u8.ToArray(), File.ReadAllBytes(Assert.Single(Directory.GetFiles(rig.DataDirectory, "PlayerData.bad.*.json"))));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(rig.DataDirectory, "prefs.json.duplicate-keys-*"))));
     }
 }

@@ -59,6 +59,7 @@ public class FlowJourneyTests
         Assert.DoesNotContain(rig.Lines, l => l.StartsWith("没有找到") || l.StartsWith("啊？114514"));
 
         // The stored record is the fresh one: walking changes no progress.
+        Assert.True(Prefs.Flush());
         using var prefs = JsonDocument.Parse(File.ReadAllText(Prefs.FilePath));
         var stored = FindString(prefs.RootElement, "PlayerData");
         Assert.NotNull(stored);

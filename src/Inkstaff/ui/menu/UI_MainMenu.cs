@@ -46,8 +46,8 @@ public class UI_MainMenu : Behaviour
             a._AudioS_SFX.volume = v;
             _音量待保存 |= _滑块就绪;
         });
-        F_设置滑块(_Slider_音乐, Prefs.GetFloat(Key_音乐, 1f));
-        F_设置滑块(_Slider_音效, Prefs.GetFloat(Key_音效, 1f));
+        F_设置滑块(_Slider_音乐, Prefs.GetFloat(Key_音乐, 1f, 0f, 1f));
+        F_设置滑块(_Slider_音效, Prefs.GetFloat(Key_音效, 1f, 0f, 1f));
         _滑块就绪 = true;
 
         GameManager._开启时间积累 = false;
@@ -154,7 +154,7 @@ public class UI_MainMenu : Behaviour
         _音量待保存 = false;
         if (_Slider_音乐 != null) Prefs.SetFloat(Key_音乐, _Slider_音乐.value);
         if (_Slider_音效 != null) Prefs.SetFloat(Key_音效, _Slider_音效.value);
-        Prefs.Save();
+        Prefs.SaveInBackground();
     }
 
     /// <summary>Bound to the support button: asks the publisher for a rewarded video; the reward raises the hero's health.</summary>

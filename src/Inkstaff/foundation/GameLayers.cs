@@ -7,10 +7,13 @@ namespace Inkstaff;
 /// bodies on 敌人身体: the roll lets these two pass through each other. Enemy sight areas, hit
 /// boxes, arrows and the wight's beam sit on 敌人感知 ("Enemy"), which the immobilize spell
 /// searches and which meets neither enemy bodies nor itself, so the sights of a crowd cost nothing.
+/// The elder's zombies sit on 僵尸: like enemy bodies, but they meet neither the level's solids nor
+/// what stands on the default layer (jars, bells), so nothing in a room holds one back from the
+/// elder; their way is a straight line to him inside the room, so no wall is needed either.
 /// </summary>
 public static class GameLayers
 {
-    public const int 敌人身体 = 3, 玩家 = 6, 敌人感知 = 7;
+    public const int 敌人身体 = 3, 玩家 = 6, 敌人感知 = 7, 僵尸 = 8;
 
     /// <summary>The sensing layer's name, the one the spell's search is written against.</summary>
     public const string 敌人感知名 = "Enemy";
@@ -21,7 +24,10 @@ public static class GameLayers
         Layers.Define(敌人身体, "EnemyBody");
         Layers.Define(玩家, "Player");
         Layers.Define(敌人感知, 敌人感知名);
+        Layers.Define(僵尸, "Zombie");
         Physics2D.IgnoreLayerCollision(敌人感知, 敌人身体, true);
+        Physics2D.IgnoreLayerCollision(敌人感知, 僵尸, true);
+        Physics2D.IgnoreLayerCollision(僵尸, 0, true);
         Physics2D.IgnoreLayerCollision(敌人感知, 敌人感知, true);
     }
 }

@@ -97,7 +97,7 @@ public partial class PlayerController : Behaviour, IBeAttack
         _C_攻击判断._阵营 = 1;
 
         // the sensing layer holds the enemies' sight areas; zombies have only their bodies
-        _定身搜索Mask = (1 << GameLayers.敌人感知) | (1 << GameLayers.敌人身体);
+        _定身搜索Mask = (1 << GameLayers.敌人感知) | (1 << GameLayers.僵尸);
         _Ani.AddEventHandler("F_Ani_Paly_AudioC_轻击", _ => F_Ani_Paly_AudioC_轻击());
         _Ani.AddEventHandler("F_Ani_Paly_AudioC_重击", _ => F_Ani_Paly_AudioC_重击());
     }

@@ -117,7 +117,10 @@ public class BossElderTests
         int calls = 0;
         spawner.F_生成一只僵尸(elder.transform, () => calls++);
         var zombie = GameObject.FindFirst<Enemy_金池_僵尸>()!;
-        Assert.Contains((Vector2)zombie.transform.position, ElderTemplate.生成点位);
+        // the points measured in the arena's room (24 × 3.1, its floor from 0.2 up)
+        Vector2[] arena = { new(3f, 0.8f), new(3f, 2.6f), new(8f, 3.0f), new(16f, 3.0f), new(21f, 2.6f), new(21f, 0.8f) };
+        Vector2 at = zombie.transform.position;
+        Assert.Contains(arena, p => Vector2.Distance(p, at) < 0.01f);
         Assert.Same(elder, zombie._金池长老);
         Assert.Equal(0, calls);
     }
@@ -212,5 +215,90 @@ public class BossElderTests
         Assert.True(channel.IsDestroyed);
         // unsubscribed: the hero's later death touches nothing of the gone elder
         kit.PC._On_Die();
+    }
+    [Fact]
+    public void In_his_own_room_the_ascension_ends_whatever_stands_in_the_zombies_way()
+    {
+        // the hero walks up to the elder with the test switches on and strikes until he ascends
+        using var rig = new FlowTestRig();
+        Rand.SetSeed(3);
+        rig.StartInMap(MyDataManager.Instance._Data_Scene._List_MapName[8]);
+        GameManager._10倍攻击 = GameManager._无敌 = true;
+        C_敌人AI_幽魂_金池? elder = null;
+        bool rose = false, stood = false;
+        for (int frame = 1; frame <= 9000 && !stood; frame++)
+        {
+            if (frame == 40 || frame == 1010) rig.Held.Add(Key.D);
+            if (frame == 130 || frame == 1130) rig.Held.Remove(Key.D);
+            if (frame >= 140 && frame <= 1000 && frame % 20 == 0) rig.Held.Add(Key.J);
+            rig.Frames(1);
+            rig.Held.Remove(Key.J);
+            elder ??= GameObject.FindFirst<C_敌人AI_幽魂_金池>();
+            if (elder == null || elder.IsDestroyed) continue;
+            if (elder._FSM.currStateName == 飞升) rose = true;
+            else if (rose) stood = true;
+        }
+        Assert.True(rose, "the elder never ascended");
+        Assert.True(stood, "the ascension never ended");
+    }
+    [Fact]
+    public void In_his_own_room_the_spawn_points_spread_over_that_room()
+    {
+        using var rig = new FlowTestRig();
+        Rand.SetSeed(3);
+        rig.StartInMap(MyDataManager.Instance._Data_Scene._List_MapName[8]);
+        Assert.True(rig.RunUntil(() => GameObject.FindFirst<C_敌人AI_幽魂_金池>() != null, 240));
+        rig.Frames(2);
+        var points = GameObject.FindFirst<C_敌人AI_幽魂_金池>()!._僵尸生成器!._List_生成点位;
+        Assert.Equal(ElderTemplate.生成点位.Length, points.Count);
+        // the room: walls at x 0.5 and 31.5, its floor from 0.3 to 3.2
+        float minX = float.MaxValue, maxX = float.MinValue;
+        foreach (var t in points)
+        {
+            Vector2 p = t.position;
+            Assert.InRange(p.X, 0.5f, 31.5f);
+            Assert.InRange(p.Y, 0.3f, 3.2f);
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+        }
+        Assert.InRange(minX, 0.5f, 5f);
+        Assert.InRange(maxX, 27f, 31.5f);
+    }
+
+    public enum InTheWay { 罐子, 卡住 }
+
+    [Theory]
+    [InlineData(InTheWay.罐子)]
+    [InlineData(InTheWay.卡住)]
+    public void A_zombie_walks_through_a_jar_and_one_held_fast_falls_within_seconds(InTheWay what)
+    {
+        using var kit = new BossTestKit(38, elderFirst: true);
+        var elder = kit.Elder;
+        elder._Rb2D.position = new Vector2(16f, 1.7f);
+        // the hero out of the way (a zombie does bump into the hero)
+        EnemyTestKit.F_放玩家(kit.Rig, new Vector2(-200f, 1.5f));
+        kit.Rig.Frames(2);
+        float hp = elder._Data._CurrHP;
+        if (what == InTheWay.罐子) EnemyTestKit.罐子(new Vector2(6f, 1.55f));
+        else
+        {
+            // a solid on the enemies' body layer, which zombies do meet
+            var block = new GameObject("挡板");
+            block.layer = GameLayers.敌人身体;
+            block.transform.position = new Vector2(5f, 1.7f);
+            block.AddComponent<BoxCollider2D>().size = new Vector2(0.4f, 3f);
+        }
+        int calls = 0;
+        var zombie = GameObject.Instantiate(Templates.Get(ElderTemplate.僵尸)!, new Vector2(3.5f, 1.55f)).GetComponent<Enemy_金池_僵尸>()!;
+        zombie.F_SetTaget(elder.transform, () => calls++);
+
+        Assert.True(kit.Rig.RunUntil(() => zombie._Is死亡, 60 * 20), "the zombie never ended");
+        Assert.Equal(1, calls);
+        if (what == InTheWay.罐子) Assert.True(elder._Data._CurrHP > hp, "it did not merge");
+        else
+        {
+            Assert.Equal(hp, elder._Data._CurrHP);
+            Assert.True(zombie.transform.position.X < 5f);
+        }
     }
 }

@@ -14,12 +14,15 @@ public static class ElderTemplate
     public const string 烟雾 = "烟雾爆炸特效";
 
     /// <summary>
-    /// Where zombies rise in the boss arena (world positions: the spawner moves to the origin
-    /// before its first frame, so these offsets are the points themselves).
+    /// Where zombies rise, as fractions of the room's floor from its front-left corner (0, 0) to
+    /// its back-right one (1, 1): near the front and the back at both ends, and two along the back.
+    /// The spawner measures the room it stands in before its first frame. Drawn on a floor 24 long
+    /// and 3.1 deep (the boss arena's).
     /// </summary>
     public static readonly Vector2[] 生成点位 =
     {
-        new(3f, 0.8f), new(3f, 2.6f), new(8f, 3.0f), new(16f, 3.0f), new(21f, 2.6f), new(21f, 0.8f),
+        new(3f / 24f, 0.6f / 3.1f), new(3f / 24f, 2.4f / 3.1f), new(8f / 24f, 2.8f / 3.1f),
+        new(16f / 24f, 2.8f / 3.1f), new(21f / 24f, 2.4f / 3.1f), new(21f / 24f, 0.6f / 3.1f),
     };
 
     public static void Build(GameObject root)
@@ -50,6 +53,7 @@ public static class ElderTemplate
     public static void Build僵尸(GameObject root)
     {
         EnemyTemplateParts.Body(root, new Vector2(0.6f, 0.5f), 1f, 2.5f);
+        root.layer = GameLayers.僵尸;
         root.AddComponent<Animator>().controller = AnimatorController.Load("clips/金池_僵尸");
 
         var sh = root.AddChild("影子").AddComponent<SpriteRenderer>();

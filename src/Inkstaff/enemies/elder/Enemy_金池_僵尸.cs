@@ -31,6 +31,10 @@ public class Enemy_金池_僵尸 : Behaviour, IBeAttack, I定身术
 
     /// <summary>Distance at which a zombie merges into the elder.</summary>
     const float 融合距离 = 1.5f;
+    /// <summary>A zombie slower than this (unfrozen) for <see cref="卡住时限"/> seconds cannot get on: it falls.</summary>
+    const float 卡住速度 = 0.3f;
+    const float 卡住时限 = 3f;
+    float _卡住时间;
     static readonly WaitForSeconds 后仰 = new(0.5f);
     static readonly WaitForSeconds 倒地 = new(2.5f);
     static readonly WaitForSeconds 消散 = new(2.5f);
@@ -82,7 +86,25 @@ public class Enemy_金池_僵尸 : Behaviour, IBeAttack, I定身术
         _Rb2D.AddForce(_Speed * u, ForceMode.Force);
         transform.localScale = new Vector2(target.X > self.X ? 1f : -1f, 1f);
 
-        if (Vector2.Distance(self, target) < 融合距离) F_融合();
+        if (Vector2.Distance(self, target) < 融合距离)
+        {
+            F_融合();
+            return;
+        }
+
+        // The ascension waits for every zombie: one that is held somewhere must not hold it for good.
+        if (_Rb2D.velocity.Length() >= 卡住速度) _卡住时间 = 0f;
+        else if ((_卡住时间 += Time.deltaTime) >= 卡住时限) F_倒下();
+    }
+
+    /// <summary>Stuck too long: it collapses where it stands, as if struck, and heals nobody.</summary>
+    void F_倒下()
+    {
+        Log.Error("金池_僵尸: 卡住，倒下");
+        _Is死亡 = true;
+        _死亡回调?.Invoke();
+        _BeAttack_Pos = transform.position;
+        StartCoroutine(Cor_死亡());
     }
 
     /// <summary>Reached the elder: it ends, fades into it and heals it.</summary>
@@ -145,6 +167,7 @@ public class Enemy_金池_僵尸 : Behaviour, IBeAttack, I定身术
     {
         _Ani.speed = 1f;
         _Is被定 = false;
+        _卡住时间 = 0f;
         _GO_定身术特效?.SetActive(false);
     }
 

@@ -35,6 +35,7 @@ public class PlayerState_翻滚 : PlayerStateBase
         _NextState = StateType_Player.正常移动;
         _Mono._Curr气力 = _Mono._mCurr气力 - _Data_Player招式_系数._气力消耗;
         Physics2D.IgnoreLayerCollision(GameLayers.玩家, GameLayers.敌人身体, true);
+        Physics2D.IgnoreLayerCollision(GameLayers.玩家, GameLayers.僵尸, true);
     }
 
     public override void OnUpdate()
@@ -47,6 +48,7 @@ public class PlayerState_翻滚 : PlayerStateBase
     public override void OnExit()
     {
         Physics2D.IgnoreLayerCollision(GameLayers.玩家, GameLayers.敌人身体, false);
+        Physics2D.IgnoreLayerCollision(GameLayers.玩家, GameLayers.僵尸, false);
         _Mono._Rb2D.drag = _EnterDrag;
         _Mono._触发完美闪避 = false;
         _Mono._可以受击 = true;

@@ -58,7 +58,7 @@ public class C_界面排演 : Behaviour
             case 240:
                 // The chapter card has had its picture; the HUD's own comes next.
                 var card = gm._UI_InGame._UI_InGame_章节提示;
-                if (card != null) { Tween.KillAll(card._CG); card._CG.alpha = 0f; }
+                card?.F_收起();
                 break;
             case 330:
                 gm.F_开始教程(Enum_教程类型.定身术教程);

@@ -115,6 +115,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>The full-screen cover of the interface.</summary>
     UIPanelGroup _遮罩 => _UI_InGame._CG_遮罩;
 
+    /// <summary>More than half of the screen's cover is showing: what lies under it can't be read.</summary>
+    public bool _被遮住 => _UI_InGame._CG_遮罩.alpha > 0.5f;
+
     // ---- start-up, every frame, end ----
 
     protected override void Start()
@@ -228,7 +231,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         var cover = _遮罩;
         Tween.KillAll(cover);
         cover.blocksRaycasts = true;
-        var tween = cover.TweenAlpha(1f, 0.8f).SetEase(Ease.OutQuint);
+        // Real time, as is the fade out: a dialogue, a victory's slow motion or the pause stops the
+        // game clock, and a cover fading on it would stay black over the panel that stopped it.
+        var tween = cover.TweenAlpha(1f, 0.8f).SetEase(Ease.OutQuint).SetRealTime();
         if (通知动画结束)
         {
             _传送动画结束 = false;
@@ -241,7 +246,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         var cover = _遮罩;
         Tween.KillAll(cover);
         cover.blocksRaycasts = false;
-        cover.TweenAlpha(0f, 0.8f).SetEase(Ease.InQuint);
+        cover.TweenAlpha(0f, 0.8f).SetEase(Ease.InQuint).SetRealTime();
     }
 
     // ---- flow ----

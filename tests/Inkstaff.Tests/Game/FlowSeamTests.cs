@@ -118,4 +118,80 @@ public class FlowSeamTests
         Assert.True(Vector2.Distance(anchor, prompt._RTsf.position + prompt._RTsf.anchor * canvas) < 40f,
             $"prompt at {centre}, shrine on screen at {anchor}");
     }
+
+    [Fact]
+    public void The_first_tutorial_begun_under_the_cover_of_a_new_game_is_not_left_behind_a_black_screen()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        rig.GM.F_重新开始();
+        // Walk right from the first frame of play: the tutorial zone is a step away.
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay, 240));
+        rig.Held.Add(Key.D);
+        var dialogue = rig.GM._UI_InGame._UI_InGame_教程;
+        Assert.True(rig.RunUntil(() => dialogue.gameObject.activeSelf, 120));
+        rig.Held.Remove(Key.D);
+        Assert.Equal(0f, Time.timeScale);
+        rig.Seconds(1f);
+        Assert.True(dialogue.gameObject.activeSelf);
+        Assert.True(rig.GM._UI_InGame._CG_遮罩.alpha < 0.01f, $"cover at {rig.GM._UI_InGame._CG_遮罩.alpha}");
+    }
+
+    [Fact]
+    public void A_pause_opened_while_the_cover_fades_out_is_not_left_behind_a_black_screen()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        rig.GM.F_直面天命();
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay, 240));
+        rig.Frames(2);
+        Assert.True(rig.GM._UI_InGame._CG_遮罩.alpha > 0.9f);
+        rig.Press(Key.Escape);
+        Assert.True(GameManager._暂停游戏);
+        rig.Seconds(1f);
+        Assert.True(rig.GM._UI_InGame._CG_遮罩.alpha < 0.01f, $"cover at {rig.GM._UI_InGame._CG_遮罩.alpha}");
+        Assert.False(rig.GM._UI_InGame._CG_遮罩.blocksRaycasts);
+        rig.Press(Key.Escape);
+        Assert.False(GameManager._暂停游戏);
+    }
+
+    [Fact]
+    public void The_chapter_card_never_shows_with_a_dialogue_and_plays_once_the_dialogue_is_over()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        rig.GM.F_重新开始();
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay, 240));
+        var ui = rig.GM._UI_InGame;
+        var card = ui._UI_InGame_章节提示;
+        var dialogue = ui._UI_InGame_教程;
+        rig.Held.Add(Key.D);
+        Assert.True(rig.RunUntil(() => dialogue.gameObject.activeSelf, 120));
+        rig.Held.Remove(Key.D);
+        // Through the whole conversation, a press every half second.
+        for (int i = 0; i < 4000 && dialogue.gameObject.activeSelf; i++)
+        {
+            Assert.True(card._CG.alpha < 0.01f, $"card at {card._CG.alpha} over the dialogue, frame {i}");
+            if (i % 30 == 0) rig.Held.Add(Key.Space); else rig.Held.Remove(Key.Space);
+            rig.Frames(1);
+        }
+        rig.Held.Clear();
+        Assert.False(dialogue.gameObject.activeSelf);
+        Assert.True(rig.RunUntil(() => card._CG.alpha > 0.99f, 180), "the card never played after the dialogue");
+        Assert.True(rig.RunUntil(() => card._CG.alpha < 0.01f && !card._Is待显示, 400));
+    }
+
+    [Fact]
+    public void The_chapter_card_waits_while_a_foe_is_close_and_steps_aside_when_one_comes()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(Map(1));
+        var card = rig.GM._UI_InGame._UI_InGame_章节提示;
+        var wolf = GameObject.FindFirst<C_敌人AI_LangJianKe>()!;
+        rig.PC.transform.position = (Vector2)wolf.transform.position + new Vector2(-2f, 0f);
+        rig.GM._UI_InGame.F_显示();
+        rig.Seconds(1.5f);
+        Assert.True(card._Is待显示);
+        Assert.True(card._CG.alpha < 0.01f);
+    }
 }

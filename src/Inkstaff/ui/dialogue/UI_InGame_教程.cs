@@ -63,6 +63,10 @@ public class UI_InGame_教程 : Behaviour
         Time.timeScale = 0f;
         GameManager._CanPlay = false;
         var wait = F_打字等待();
+        // Begun as a map fades in: the first line is typed once the cover has lifted, and a press
+        // made while it still hid the panel doesn't skip a line nobody could read.
+        while (GameManager.Instance._被遮住) yield return null;
+        _CanNext = false;
 
         var lines = 对话Data._List_对话内容;
         for (int l = 0; l < lines.Count; l++)

@@ -52,7 +52,10 @@ internal static class AppHost
             return 2;
         }
 
-        using var console = Log.AddSink(static (_, message) => Console.Out.WriteLine(message));
+        // The console shows what a person at it needs: the app's own lines, warnings and errors.
+        // The game's traces go to the log file only, unless --verbose asks for everything.
+        bool verbose = options.Verbose;
+        using var console = Log.AddSink((_, message) => { if (verbose || !Log.IsTrace) Console.Out.WriteLine(message); });
         using var tail = Log.AddSink(Tail.Add);
         using var file = LogFile.Open(DataDir.Path);
         try
@@ -132,10 +135,16 @@ internal static class AppHost
         DemoScene.Register(engine);
         C_界面排演.F_按需启用();
         beforeStart?.Invoke(engine);
-        var start = options.Scene ?? (GameBoot.HasGame ? GameBoot.FirstScene : DemoScene.Name);
+        if (options.ListScenes)
+        {
+            foreach (var name in SceneNames.All(engine.Scenes)) Console.Out.WriteLine(name);
+            return 0;
+        }
+        var start = options.Scene ?? GameBoot.FirstScene;
         if (!engine.Scenes.Has(start))
         {
-            Log.Error($"scene not found: {start}");
+            var near = SceneNames.Nearest(start, SceneNames.All(engine.Scenes), 3);
+            Log.Error($"scene not found: {start} (nearest: {string.Join(", ", near)}; --list-scenes lists them all)");
             return 2;
         }
 

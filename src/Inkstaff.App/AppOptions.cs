@@ -31,6 +31,10 @@ internal sealed class AppOptions
     /// <summary>The bot plays with the test switches `_无敌` and `_10倍攻击` on.</summary>
     public bool BotGod;
     public bool Help;
+    /// <summary>Print the names of the scenes --scene can open, and exit.</summary>
+    public bool ListScenes;
+    /// <summary>Echo every log line on the console, the game's traces included (they are always in the log file).</summary>
+    public bool Verbose;
     /// <summary>Write every clip and music loop as WAV into this folder and exit.</summary>
     public string? ExportSounds;
     /// <summary>Write the application icon's files (PNG sizes, .ico, .icns) into this folder and exit: the release build ships them.</summary>
@@ -47,7 +51,11 @@ internal sealed class AppOptions
           --script FILE      play scripted input: lines "FRAME VERB ARGS", # starts a comment;
                              verbs: down KEY, up KEY, tap KEY, axis H V, pointer-down X Y,
                              pointer-up X Y, click X Y, shot FILE, quit
+          --list-scenes      print the scene names --scene takes, and exit
           --trace            log every state switch as "[state] OBJECT: OLD -> NEW"
+          --verbose          echo every log line on the console, the game's own traces included
+                             (without it the console shows the app's lines, warnings and errors;
+                             the log file inkstaff.log always holds everything)
           --fixed-step       in the window too, advance exactly 1/60 s per frame (repeatable
                              screenshot scripts; headless always does)
           --profile          at the end, print one line of frame timings and allocations
@@ -88,6 +96,8 @@ internal sealed class AppOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--trace": o.Trace = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--list-scenes": o.ListScenes = true; o.Headless = true; break;
                 case "--fixed-step": o.FixedStep = true; break;
                 case "--profile": o.Profile = true; break;
                 case "--version": o.Version = true; break;

@@ -11,9 +11,6 @@ public static class GameBoot
     /// <summary>Name of the scene a normal start opens.</summary>
     public static string FirstScene => "MainMenu";
 
-    /// <summary>True once the game has registered its scenes (false while only the demo exists).</summary>
-    public static bool HasGame => true;
-
     /// <summary>
     /// Registers everything the game needs. A table file with a missing field, a wrong type or no
     /// rows throws <see cref="TableFormatException"/> naming the file and the field: the game does

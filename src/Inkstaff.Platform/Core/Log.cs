@@ -11,6 +11,7 @@ public static class Log
 {
     static readonly List<Action<LogLevel, string>> sinks = new();
     static readonly object gate = new();
+    [ThreadStatic] static bool writingTrace;
 
     /// <summary>Adds a sink; returns a handle that removes it when disposed.</summary>
     public static IDisposable AddSink(Action<LogLevel, string> sink)
@@ -28,6 +29,22 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>
+    /// A trace of the game's own workings (a clip's length, a singleton made, a record saved):
+    /// written at <see cref="LogLevel.Error"/> like the game's other lines, so every sink and the
+    /// log file see it as before, but marked (<see cref="IsTrace"/>) so a console can leave it out.
+    /// </summary>
+    public static void Trace(string message)
+    {
+        bool outer = writingTrace;
+        writingTrace = true;
+        try { Write(LogLevel.Error, message); }
+        finally { writingTrace = outer; }
+    }
+
+    /// <summary>True while the sinks are handed a line written by <see cref="Trace"/>.</summary>
+    public static bool IsTrace => writingTrace;
 
     public static void Write(LogLevel level, string message)
     {

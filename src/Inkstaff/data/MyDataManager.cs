@@ -74,7 +74,7 @@ public sealed class MyDataManager : MonoSingleton<MyDataManager>
         if (stored.StartsWith('"'))
         {
             var text = Prefs.GetString(Key_PlayerData);
-            Log.Error(text);
+            Log.Trace(text);
             _mPlayerData = Parse(text, text);
             return;
         }
@@ -95,7 +95,7 @@ public sealed class MyDataManager : MonoSingleton<MyDataManager>
             return;
         }
         var json = Json.Serialize(_mPlayerData);
-        Log.Error("DataInfo:" + json);
+        Log.Trace("DataInfo:" + json);
         Prefs.SetString(Key_PlayerData, json);
         // The disk work runs on the writer thread: a kill's save costs the frame no waiting.
         Prefs.SaveInBackground();
@@ -103,7 +103,7 @@ public sealed class MyDataManager : MonoSingleton<MyDataManager>
 
     public void F_上香(int 上香地图ID)
     {
-        Log.Error($"上香地点<<{上香地图ID}>>");
+        Log.Trace($"上香地点<<{上香地图ID}>>");
         if (_Data_Scene.F_MapPonit_上香_是否存在(上香地图ID))
         {
             _PlayerData._上香地图ID = 上香地图ID;

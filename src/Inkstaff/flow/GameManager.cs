@@ -144,7 +144,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         var sm = MySceneManager.Instance;
         if (sm._CurrSceneID != 0)
         {
-            Log.Error("初始显示玩家");
+            Log.Trace("初始显示玩家");
             if (_PC != null)
             {
                 _PC.transform.position = sm.F_Get_MapPonit_传送();
@@ -156,7 +156,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         }
         else
         {
-            Log.Error("初始隐藏玩家");
+            Log.Trace("初始隐藏玩家");
             _PC?.gameObject.SetActive(false);
             _mCanPlay = false;
             _UI_InGame.F_隐藏();
@@ -323,7 +323,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     }
     public void F_敲钟(int 铜钟ID)
     {
-        Log.Error("敲钟");
+        Log.Trace("敲钟");
         MyDataManager.Instance.F_敲钟(铜钟ID);
     }
     public void F_显示得胜(string name) => _UI_InGame.F_显示得胜(name);
@@ -339,7 +339,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public void F_解锁定身术() => _UI_InGame.F_显示定身术();
     public void F_开始教程(Enum_教程类型 教程类型)
     {
-        Log.Error($"GameManager<<开始教程<<{教程类型}");
+        Log.Trace($"GameManager<<开始教程<<{教程类型}");
         _UI_InGame.F_开始教程(教程类型);
     }
 

@@ -17,7 +17,7 @@ public sealed partial class GameManager
     /// <summary>Rest at a shrine (true) or, at the end of the death sequence, open the death panel (false).</summary>
     public void F_上香(bool 上香 = true)
     {
-        Log.Error($"_Can上香<<{_Can上香}");
+        Log.Trace($"_Can上香<<{_Can上香}");
         if (!_Can上香) return;
         if (上香) MyDataManager.Instance.F_上香(MySceneManager.Instance.F_GetCurrSceneID());
         if (_PC != null) _PC._Is死亡 = false;
@@ -132,7 +132,7 @@ public sealed partial class GameManager
     /// <summary>Meditate at <paramref name="pos"/>; the first meditation of a record grants a level.</summary>
     public void F_打坐(Vector2 pos)
     {
-        Log.Error("F_打坐<<114514");
+        Log.Trace("F_打坐<<114514");
         var data = MyDataManager.Instance;
         var record = data._PlayerData;
         if (record._第一次打坐)

@@ -56,7 +56,7 @@ public sealed class MySceneManager : MonoSingleton<MySceneManager>
     {
         _NextMapID = _Data_Scene.F_GetMapID(nextMapName);
         _Next传送点ID = next传送点ID;
-        Log.Error($"_NextMapID={_NextMapID},_Next传送点ID={_Next传送点ID}");
+        Log.Trace($"_NextMapID={_NextMapID},_Next传送点ID={_Next传送点ID}");
         StartCoroutine(_Cor_切换场景(nextMapName, false));
         _event_触发切换场景();
     }
@@ -92,12 +92,12 @@ public sealed class MySceneManager : MonoSingleton<MySceneManager>
         if (是上香)
         {
             _event_上香或者复活切换场景();
-            Log.Error("_event_上香或者复活切换场景");
+            Log.Trace("_event_上香或者复活切换场景");
         }
         else
         {
             _event_成功切换场景();
-            Log.Error("_event_成功切换场景");
+            Log.Trace("_event_成功切换场景");
         }
     }
 

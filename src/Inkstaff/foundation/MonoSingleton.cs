@@ -24,7 +24,7 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, n
     protected override void Awake()
     {
         if (!SingletonSlot.Claim(ref _instance, ref _instanceEngine, (T)this)) return;
-        Log.Error("全局单例：" + name);
+        Log.Trace("全局单例：" + name);
         GameObject.DontDestroyOnLoad(gameObject);
     }
 }

@@ -20,7 +20,7 @@ public abstract class MonoSingleton_Common<T> : Behaviour where T : MonoSingleto
     protected override void Awake()
     {
         if (!SingletonSlot.Claim(ref _instance, ref _instanceEngine, (T)this)) return;
-        Log.Error("单场景单例（可自动创建）：" + name);
+        Log.Trace("单场景单例（可自动创建）：" + name);
         OnAwake();
     }
 }

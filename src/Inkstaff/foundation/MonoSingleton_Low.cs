@@ -14,7 +14,7 @@ public abstract class MonoSingleton_Low<T> : Behaviour where T : MonoSingleton_L
     protected override void Awake()
     {
         // Logged for a duplicate too, before it goes.
-        Log.Error("单场单例（不可自动创建：" + name);
+        Log.Trace("单场单例（不可自动创建：" + name);
         SingletonSlot.Claim(ref _instance, ref _instanceEngine, (T)this);
     }
 }

@@ -110,7 +110,7 @@ public partial class PlayerController : Behaviour, IBeAttack
             var clip = clips[i];
             if (_Dict_AniName_time.ContainsKey(clip.name)) continue;
             _Dict_AniName_time.Add(clip.name, clip.length);
-            Log.Error(clip.name + "==" + clip.length);
+            Log.Trace(clip.name + "==" + clip.length);
         }
 
         var m = MyDataManager.Instance._Data_玩家招式;
@@ -170,7 +170,7 @@ public partial class PlayerController : Behaviour, IBeAttack
         }
         else if (_mCurr气力 < target._Data_Player招式_系数._气力消耗)
         {
-            Log.Error("气力不足，无法切换:" + state);
+            Log.Trace("气力不足，无法切换:" + state);
             if (state != StateType_Player.正常移动) F_播放音效(_AudioC_力竭);
             state = StateType_Player.正常移动;
         }

@@ -86,7 +86,7 @@ public partial class PlayerController
     {
         if (!_mIsOk_定身术)
         {
-            Log.Error("定身术在冷却");
+            Log.Trace("定身术在冷却");
             return null;
         }
         var found = _List_定身搜索;
@@ -106,7 +106,7 @@ public partial class PlayerController
         found.Clear();
         if (best == null)
         {
-            Log.Error("范围内无目标");
+            Log.Trace("范围内无目标");
             return null;
         }
         _定身目标 = bestTarget;

@@ -81,8 +81,8 @@ public partial class PlayerController
             _Curr蓄力 = 0f;
             _Curr豆子 = 0;
             _mCurr经验 = dm._PlayerData._Player经验;
-            Log.Error("_Player经验<<" + dm._PlayerData._Player经验);
-            Log.Error("_Player经验<<" + _mCurr经验);
+            Log.Trace("_Player经验<<" + dm._PlayerData._Player经验);
+            Log.Trace("_Player经验<<" + _mCurr经验);
         }
 
         _Curr生命 = _mCurr生命;
@@ -204,7 +204,7 @@ public partial class PlayerController
         _mCurr经验 += val;
         if (_mCurr经验 >= _mMax下一级所需经验)
         {
-            Log.Error("======升级======");
+            Log.Trace("======升级======");
             _mCurr经验 -= _mMax下一级所需经验;
             _Curr等级 = _mCurr等级 + 1;
         }

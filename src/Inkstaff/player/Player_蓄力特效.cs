@@ -19,7 +19,7 @@ public class Player_蓄力特效 : Behaviour
 
     public void F_豆子变化切换特效(int 豆子数量)
     {
-        Log.Error("豆子数量<<" + 豆子数量);
+        Log.Trace("豆子数量<<" + 豆子数量);
         for (int i = 0; i < _List_蓄力阶段特效.Count; i++)
         {
             var fx = _List_蓄力阶段特效[i];

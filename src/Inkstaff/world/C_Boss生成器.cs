@@ -27,7 +27,7 @@ public class C_Boss生成器 : Behaviour
         }
         if (MyDataManager.Instance.F_判断Boss是否已经击败(_BossName))
         {
-            Log.Error("<<" + _BossName + ">>已击败或不存在");
+            Log.Trace("<<" + _BossName + ">>已击败或不存在");
             return;
         }
         _GO_Boss = GameObject.Instantiate(_BossTemplate, (System.Numerics.Vector2)transform.position);

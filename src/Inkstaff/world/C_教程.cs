@@ -37,22 +37,22 @@ public class C_教程 : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        Log.Error("C_教程<<collision<<Tag<<" + other.tag);
+        Log.Trace("C_教程<<collision<<Tag<<" + other.tag);
         if (_已触发教程) return;
-        Log.Error("C_教程<<_已触发教程<<false");
+        Log.Trace("C_教程<<_已触发教程<<false");
         if (!other.CompareTag("Player")) return;
         _已触发教程 = true;
 
         var data = MyDataManager.Instance;
         if (_Enum_教程类型 == Enum_教程类型.定身术教程)
         {
-            Log.Error("C_教程<<tag<<定身术教程");
+            Log.Trace("C_教程<<tag<<定身术教程");
             data._PlayerData._教程_定身术教程 = true;
             GameManager.Instance.F_开始教程(Enum_教程类型.定身术教程);
         }
         else if (_Enum_教程类型 == Enum_教程类型.场景1教程)
         {
-            Log.Error("C_教程<<tag<<场景1教程");
+            Log.Trace("C_教程<<tag<<场景1教程");
             data._PlayerData._教程_场景1教程 = true;
             GameManager.Instance.F_开始教程(Enum_教程类型.场景1教程);
         }

@@ -50,7 +50,7 @@ public class C_铜钟 : Behaviour, IBeAttack
     public void F_震动()
     {
         if (_Tween_震动 != null) _Tween_震动.Kill(false);
-        Log.Error("震动");
+        Log.Trace("震动");
         if (_Tsf_Model == null) return;
         _Tsf_Model.position = new Vector2(_StartPos_Model.X, _StartPos_Model.Y);
         _Tween_震动 = Tween.Shake(_Tsf_Model, 0.5f, 0.2f, 10, 90f, true, true);

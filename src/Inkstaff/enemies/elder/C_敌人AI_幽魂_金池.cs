@@ -67,7 +67,7 @@ public class C_敌人AI_幽魂_金池 : C_敌人AI_幽魂
     public override void BeAttack(float atk_生命, float atk_僵直, float atk_击退力度, Vector2 atk_Pos, bool atk_Is远程 = false)
     {
         if (_Is虚幻 || _Is死亡 || _Is飞升) return;
-        Log.Error(atk_生命.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Trace(atk_生命.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!_已经飞升 && _Data._CurrHP - atk_生命 <= 0.5f * _Data._MaxHP)
         {
             // the blow that crosses half health only lifts the elder: no push, flash, stagger or death

@@ -16,7 +16,7 @@ public class C_敌人AI_LangGongShou : C_敌人AI_小怪Base<StateType_Enemy_Lan
     protected override void Start()
     {
         F_创建血条();
-        Log.Error(string.Format("114514:::{0}", F_AniTime("攻击")));
+        Log.Trace(string.Format("114514:::{0}", F_AniTime("攻击")));
         F_建立状态表(new Dictionary<StateType_Enemy_LangGongShou, EnemyStateBase_LangGongShou>
         {
             [StateType_Enemy_LangGongShou.站立] = new EnemyState_LangGongShou_站立().Init(this),

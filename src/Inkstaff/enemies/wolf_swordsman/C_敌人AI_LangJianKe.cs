@@ -31,5 +31,5 @@ public class C_敌人AI_LangJianKe : C_敌人AI_游走小怪Base<EnemyStateBase_
     /// <summary>The slash sound; the clip "轻攻击1" calls it by name.</summary>
     public void F_Ani_Play_AudioC_刀狼砍击() => AudioManager.Instance.F_Play_SFX(_AudioC_刀狼砍击);
 
-    protected override void F_受击Trace(float atk_生命) => Log.Error(string.Format("{0}+{1}", name, atk_生命));
+    protected override void F_受击Trace(float atk_生命) => Log.Trace(string.Format("{0}+{1}", name, atk_生命));
 }

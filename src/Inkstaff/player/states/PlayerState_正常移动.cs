@@ -32,6 +32,6 @@ public class PlayerState_正常移动 : PlayerStateBase
         var target = _Mono.F_定身术_搜索目标();
         if (target == null) return;
         _Mono.ChangeState(StateType_Player.定身术);
-        Log.Error(target.gameObject.name);
+        Log.Trace(target.gameObject.name);
     }
 }

@@ -20,8 +20,8 @@ public class PlayerState_跳跃 : PlayerStateBase
         _Mono._Ani.Play("跳跃");
         _Timer = _Mono.F_动画时长("跳跃");
         _MaxTimer = _Timer - 请求边距;
-        Log.Error("跳跃Timner<<" + _Timer);
-        Log.Error("跳跃_MaxTimerr<<" + _MaxTimer);
+        Log.Trace("跳跃Timner<<" + _Timer);
+        Log.Trace("跳跃_MaxTimerr<<" + _MaxTimer);
         _Mono._Curr气力 = _Mono._mCurr气力 - _Data_Player招式_系数._气力消耗;
         _Mono.F_播放音效(_Mono._AudioC_跳跃);
         _Is继续轻攻击 = false;

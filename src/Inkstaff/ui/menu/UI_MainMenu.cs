@@ -58,7 +58,7 @@ public class UI_MainMenu : Behaviour
         // On the desktop the quit button quits.
         _Btn_退出游戏?.onClick.AddListener(static () => Engine.Current?.Quit());
 
-        Log.Error("GameManager._已三连<<" + GameManager._已三连);
+        Log.Trace("GameManager._已三连<<" + GameManager._已三连);
         if (GameManager._已三连 != 已三连值)
         {
             if (_CG_三连成功文本提示 != null) _CG_三连成功文本提示.alpha = 0f;
@@ -127,7 +127,7 @@ public class UI_MainMenu : Behaviour
 
     void F_开始游戏()
     {
-        Log.Error("开始游戏");
+        Log.Trace("开始游戏");
         GameManager.Instance.F_直面天命();
         AudioManager.Instance.F_Play_UI_点击();
         PublisherBridge.F_游戏开始通知();
@@ -136,7 +136,7 @@ public class UI_MainMenu : Behaviour
     void F_重新开始()
     {
         PublisherBridge.F_游戏开始通知();
-        Log.Error("开始游戏");
+        Log.Trace("开始游戏");
         GameManager.Instance.F_重新开始();
         AudioManager.Instance.F_Play_UI_点击();
     }
@@ -167,7 +167,7 @@ public class UI_MainMenu : Behaviour
         F_三连按钮()?.SetActive(false);
     }
 
-    public void F_三连() => Log.Error("GameManager._已三连<<" + GameManager._已三连);
+    public void F_三连() => Log.Trace("GameManager._已三连<<" + GameManager._已三连);
 
     // The support button: the child "Button (Legacy)" of the descendant named "三连".
     GameObject? F_三连按钮() => transform.FindDeep("三连")?.Find("Button (Legacy)")?.gameObject;

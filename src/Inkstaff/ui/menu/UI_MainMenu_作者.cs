@@ -29,10 +29,10 @@ public class UI_MainMenu_作者 : Behaviour
         _CG_跳转Btn.alpha = 0f;
         _CG_跳转Btn.blocksRaycasts = false;
 
-        _Btn_青桐.onClick.AddListener(() => { F_显示_Link(); Log.Error("青桐"); _Btn_Link_青桐.gameObject.SetActive(true); _Btn_Link_白榆.gameObject.SetActive(false); F_聚焦(_Btn_Link_青桐); });
-        _Btn_白榆.onClick.AddListener(() => { F_显示_Link(); Log.Error("白榆"); _Btn_Link_青桐.gameObject.SetActive(false); _Btn_Link_白榆.gameObject.SetActive(true); F_聚焦(_Btn_Link_白榆); });
-        _Btn_Link_青桐.onClick.AddListener(() => { C_应用信息.OpenUrl(_Url_青桐); Log.Error("_Btn_Link_青桐"); });
-        _Btn_Link_白榆.onClick.AddListener(() => { C_应用信息.OpenUrl(_Url_白榆); Log.Error("_Btn_Link_白榆"); });
+        _Btn_青桐.onClick.AddListener(() => { F_显示_Link(); Log.Trace("青桐"); _Btn_Link_青桐.gameObject.SetActive(true); _Btn_Link_白榆.gameObject.SetActive(false); F_聚焦(_Btn_Link_青桐); });
+        _Btn_白榆.onClick.AddListener(() => { F_显示_Link(); Log.Trace("白榆"); _Btn_Link_青桐.gameObject.SetActive(false); _Btn_Link_白榆.gameObject.SetActive(true); F_聚焦(_Btn_Link_白榆); });
+        _Btn_Link_青桐.onClick.AddListener(() => { C_应用信息.OpenUrl(_Url_青桐); Log.Trace("_Btn_Link_青桐"); });
+        _Btn_Link_白榆.onClick.AddListener(() => { C_应用信息.OpenUrl(_Url_白榆); Log.Trace("_Btn_Link_白榆"); });
     }
 
     protected override void Update()

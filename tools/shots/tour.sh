@@ -4,7 +4,7 @@
 #
 #   bash tools/shots/tour.sh [OUT_DIR [PART...]]   # default OUT_DIR: ./shots/tour
 #
-# PART, when given, runs only those parts: menu map1 pause death boss training arena maps.
+# PART, when given, runs only those parts: menu map1 pause death boss training arena maps feel.
 #
 # Each part is one run of the app in a virtual 1280x720 display with a fresh data directory,
 # seed 7, --fixed-step (every frame advances exactly 1/60 s) and --quality high (auto could step
@@ -162,6 +162,30 @@ wanted arena && {
   burst arena 60 10 1500
   echo "1501 quit"
 } | run arena --scene "$ARENA" &
+
+# The feel of a fight, in bursts: the hero hurt by the turret's first arrow, a light strike on the
+# dummy, the stances (a heavy hit; the turret's next arrow meets the staff-breaking stance, a
+# counter), a charged release; then the boss fight pressed against the left wall and the right.
+wanted feel && {
+  echo "20 tap F1"; echo "25 tap 3"; echo "30 tap F1"
+  burst feel_hurt 222 2 250
+  echo "262 down D"; echo "292 up D"
+  echo "300 tap J"
+  burst feel_light 300 2 330
+  echo "362 tap J"; echo "374 tap K"; echo "398 tap K"
+  burst feel_heavy 362 3 470
+  echo "500 down K"; echo "560 up K"
+  burst feel_charged 560 3 620
+  echo "640 quit"
+} | run feel --scene "$TRAIN" &
+wanted feel && {
+  god 20
+  echo "60 down A"; echo "400 up A"
+  burst feel_boss_left 300 10 600
+  echo "610 down D"; echo "1100 up D"
+  burst feel_boss_right 900 10 1200
+  echo "1201 quit"
+} | run feel_boss --scene "$BOSS" &
 
 # Every map of the journey, at its arrival point and a little way on.
 wanted maps && {

@@ -74,7 +74,7 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// One frame, in this order:
-    /// 1. clocks advance (real time, and game time scaled by the time scale);
+    /// 1. clocks advance (real time, and game time scaled by the time scale and stopped by a hit-stop);
     /// 2. input is read, pointer events go to the UI;
     /// 3. physics steps from the accumulator: FixedUpdate, simulation, trigger and contact notifications;
     /// 4. Start for new behaviours, then Update;
@@ -93,7 +93,7 @@ public sealed class Engine : IDisposable
         Frame++;
 
         // 1. clocks
-        var scaled = realDelta * global::Inkstaff.Platform.Time.timeScale;
+        var scaled = global::Inkstaff.Platform.Time.Advance(realDelta);
         global::Inkstaff.Platform.Time.unscaledDeltaTime = realDelta;
         global::Inkstaff.Platform.Time.unscaledTime += realDelta;
         global::Inkstaff.Platform.Time.deltaTime = scaled;

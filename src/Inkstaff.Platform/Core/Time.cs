@@ -27,8 +27,56 @@ public static class Time
     /// <summary>Multiplier of the game clock. Negative values are treated as 0.</summary>
     public static float timeScale { get => scale; set => scale = value < 0f ? 0f : value; }
 
+    /// <summary>Real seconds the game clock still stands still for a hit-stop (0 when none).</summary>
+    public static float freezeLeft { get; private set; }
+    // Longest freeze asked for in the current frame: blows landing in the same frame share one stop.
+    static float freezeThisFrame;
+    // Real seconds the running stop has already held: the cap bounds the whole stop, not what is left.
+    static float freezeSpent;
+    static int freezeFrame = -1;
+
+    /// <summary>
+    /// Stops the game clock for <paramref name="seconds"/> of real time (a hit-stop). Requests of the
+    /// same frame take the longest of them; a request in a later frame extends a stop still running,
+    /// but one unbroken stop never lasts longer than <paramref name="cap"/> in all.
+    /// </summary>
+    public static void Freeze(float seconds, float cap)
+    {
+        if (!(seconds > 0f) || !(cap > 0f)) return;
+        if (freezeFrame != frameCount)
+        {
+            freezeFrame = frameCount;
+            freezeThisFrame = 0f;
+        }
+        if (seconds <= freezeThisFrame) return;
+        float added = seconds - freezeThisFrame;
+        freezeThisFrame = seconds;
+        if (freezeLeft <= 0f) freezeSpent = 0f;
+        float room = MathF.Max(0f, cap - freezeSpent);
+        freezeLeft = MathF.Max(freezeLeft, MathF.Min(freezeLeft + added, room));
+    }
+
+    /// <summary>Game-clock seconds of a frame of <paramref name="realDelta"/>: the frozen part of it counts nothing.</summary>
+    internal static float Advance(float realDelta)
+    {
+        float scaled = realDelta * timeScale;
+        if (freezeLeft <= 0f) return scaled;
+        if (freezeLeft >= realDelta - 1e-6f)
+        {
+            freezeSpent += realDelta;
+            freezeLeft = MathF.Max(0f, freezeLeft - realDelta);
+            if (freezeLeft < 1e-5f) freezeLeft = 0f;
+            return 0f;
+        }
+        float rest = (realDelta - freezeLeft) * timeScale;
+        freezeLeft = 0f;
+        return rest;
+    }
+
     internal static void Reset()
     {
+        freezeLeft = freezeThisFrame = freezeSpent = 0f;
+        freezeFrame = -1;
         deltaTime = unscaledDeltaTime = time = unscaledTime = 0f;
         frameCount = 0;
         scale = 1f;

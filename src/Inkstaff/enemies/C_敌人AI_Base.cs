@@ -73,6 +73,8 @@ public abstract class C_敌人AI_Base<TStateName, TState> : Behaviour, IBeAttack
 
     public virtual bool _可被定身 => !_Is死亡 && !IsDestroyed && gameObject.activeInHierarchy;
 
+    bool IBeAttack._Is已倒下 => _Is死亡;
+
     #endregion
 
     #region creation
@@ -218,6 +220,16 @@ public abstract class C_敌人AI_Base<TStateName, TState> : Behaviour, IBeAttack
         yield return wfsTime1;
         if (_SR_Model != null) _SR_Model.color = Color.White;
         _Cor_受击变色 = null;
+    }
+
+    /// <summary>Height above the feet where a damage number rises when the kind has no bar anchor.</summary>
+    protected virtual float 伤害数字高度 => 3.2f;
+
+    /// <summary>The damage number of a hit, when the player has switched them on.</summary>
+    protected void F_伤害数字(Transform? anchor, float amount)
+    {
+        var at = anchor != null ? anchor.position : (Vector2)transform.position + new Vector2(0f, 伤害数字高度);
+        C_伤害数字.F_敌人受伤(at, amount);
     }
 
     /// <summary>Marks the enemy defeated in the registry and pays its experience, at the killing blow.</summary>

@@ -69,6 +69,7 @@ public abstract class C_敌人AI_小怪Base<TStateName, TState> : C_敌人AI_Bas
         F_受击Trace(atk_生命);
 
         _Data._CurrHP -= atk_生命;
+        F_伤害数字(_Tsf_HP, atk_生命);
         _UI_HP?.F_SetVal(_Data._CurrHP, _Data._MaxHP);
         if (_Data._CurrHP <= 0f)
         {

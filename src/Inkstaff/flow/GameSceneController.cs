@@ -37,6 +37,12 @@ public class GameSceneController : Behaviour
     public float _CameraMaxX;
     public float _CameraMinX;
 
+    /// <summary>Offset the blows' kick put on the rig this frame (zero when none runs).</summary>
+    public Vector2 _打击震动偏移 { get; private set; }
+
+    // The blows' kick: one at a time, on real time so it goes on through a hit-stop.
+    float _踢开始 = float.NegativeInfinity, _踢时长, _踢幅度, _踢频率;
+
     /// <summary>The controller of the active map, or none (main menu).</summary>
     public static GameSceneController? _mInstance;
 
@@ -94,7 +100,13 @@ public class GameSceneController : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_保持中间) return;
+        if (_保持中间)
+        {
+            // A centred rig stands still, except for a blow's kick.
+            var kick = F_踢偏移();
+            if (kick != Vector2.Zero || _打击震动偏移 != Vector2.Zero) F_放置镜头(_Tsf_CameraPos?.position.X - _打击震动偏移.X ?? 0f, kick);
+            return;
+        }
         if (_Tsf_Player == null || _Tsf_Player.gameObject.IsDestroyed)
         {
             var go = GameObject.FindWithTag("Player");
@@ -106,18 +118,53 @@ public class GameSceneController : Behaviour
         if (x < _CameraMinX) x = _CameraMinX;
         else if (x > _CameraMaxX) x = _CameraMaxX;
 
-        F_放置镜头(x);
+        F_放置镜头(x, F_踢偏移());
         F_前景层(x);
         F_背景层近(x);
         F_背景层远(x);
         F_背景层远1(x);
     }
 
-    void F_放置镜头(float x)
+    void F_放置镜头(float x) => F_放置镜头(x, Vector2.Zero);
+
+    void F_放置镜头(float x, Vector2 kick)
     {
+        _打击震动偏移 = kick;
         if (_Tsf_CameraPos == null) return;
-        _Tsf_CameraPos.position = new Vector2(x, _镜头Y);
+        _Tsf_CameraPos.position = new Vector2(x, _镜头Y) + kick;
         _Tsf_CameraPos.z = 镜头Z;
+    }
+
+    /// <summary>
+    /// A blow's kick of the view, as strong as the player's shake setting allows: a short fading
+    /// swing of the rig from a fixed pattern, so it creates nothing and leaves the random source
+    /// alone. A stronger kick replaces a weaker one still running; a weaker one is dropped.
+    /// </summary>
+    public static void F_打击震动(float 持续时间, float 震动幅度, int 震动频率)
+    {
+        var c = _mInstance;
+        if (c == null || c.IsDestroyed) return;
+        震动幅度 *= C_手感设置.F_震屏比例();
+        if (!(震动幅度 > 0f) || !(持续时间 > 0f)) return;
+        if (c.F_踢余幅() > 震动幅度) return;
+        c._踢开始 = Time.unscaledTime;
+        c._踢时长 = 持续时间;
+        c._踢幅度 = 震动幅度;
+        c._踢频率 = 震动频率;
+    }
+
+    float F_踢余幅()
+    {
+        float t = Time.unscaledTime - _踢开始;
+        return t >= 0f && t < _踢时长 ? _踢幅度 * (1f - t / _踢时长) : 0f;
+    }
+
+    Vector2 F_踢偏移()
+    {
+        float a = F_踢余幅();
+        if (a <= 0f) return Vector2.Zero;
+        float ph = (Time.unscaledTime - _踢开始) * _踢频率 * MathF.Tau;
+        return new Vector2(MathF.Sin(ph), 0.6f * MathF.Sin(1.37f * ph + 1.1f)) * a;
     }
 
     public void F_前景层(float playerX) => F_放置层(_Tsf_前景层, playerX, 前景系数);
@@ -132,11 +179,16 @@ public class GameSceneController : Behaviour
         layer.z = 0f;
     }
 
-    /// <summary>Shakes the active map's camera around its rig; a shake already running goes on.</summary>
+    /// <summary>
+    /// Shakes the active map's camera around its rig, as strongly as the player's shake setting
+    /// allows (not at all when it is off); a shake already running goes on.
+    /// </summary>
     public static void F_屏幕震动(float 持续时间 = 0.5f, float 震动幅度 = 0.1f, int 震动频率 = 10)
     {
         var c = _mInstance;
         if (c == null || c.IsDestroyed || c._Camera == null) return;
+        震动幅度 *= C_手感设置.F_震屏比例();
+        if (!(震动幅度 > 0f)) return;
         var t = c._Camera.transform;
         t.localPosition = Vector2.Zero;
         Tween.Shake(t, 持续时间, 震动幅度, 震动频率, 90f, true, true);

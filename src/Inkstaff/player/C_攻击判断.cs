@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkstaff.Platform;
 
 namespace Inkstaff;
@@ -12,6 +13,8 @@ public class C_攻击判断 : Behaviour
     public float _伤害 = 10f;
     public float _僵直伤害 = 10f;
     public float _击退力度 = 5f;
+    /// <summary>The kind of blow the hero's strikes land as (set by the state that arms the box).</summary>
+    public 打击种类 _打击种类 = 打击种类.轻击;
     public readonly HashSet<IBeAttack> _Hsah_本次受击人员 = new();
     /// <summary>Raised once per target hit, before the damage is delivered.</summary>
     public Action _攻击命中回调 = delegate { };
@@ -26,6 +29,13 @@ public class C_攻击判断 : Behaviour
         _攻击命中回调();
         _Hsah_本次受击人员.Add(target);
         var owner = transform.parent != null ? transform.parent.position : transform.position;
+        bool 已倒下 = target._Is已倒下;
         target.BeAttack(_伤害, _僵直伤害, _击退力度, owner, false);
+
+        // The hero's blows are felt here; the hero's own hurt is felt where it takes the damage.
+        if (_阵营 != 1 || 已倒下) return;
+        var shape = GetComponent<Collider2D>();
+        var at = shape != null ? C_打击感.F_接触点(shape, other) : (Vector2)other.transform.position;
+        C_打击感.F_命中(target._Is已倒下 ? 打击种类.击杀 : _打击种类, at, at.X >= owner.X ? 1f : -1f);
     }
 }

@@ -11,6 +11,8 @@ public interface IBeAttack
     Vector2 _BeAttack_Pos { get; set; }
     /// <summary>Knockback strength of the last hit.</summary>
     float _BeAttack_击退力度 { get; set; }
+    /// <summary>True once the target is down for good (the blow that did it reads as a kill).</summary>
+    bool _Is已倒下 => false;
     /// <summary>Receives a hit: health damage, stagger damage, knockback, attacker position, ranged or not.</summary>
     void BeAttack(float atk_生命, float atk_僵直, float atk_击退力度, Vector2 atk_Pos, bool atk_Is远程 = false);
 }

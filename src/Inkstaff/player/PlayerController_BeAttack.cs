@@ -32,6 +32,7 @@ public partial class PlayerController
         if (_Is免疫远程 && atk_Is远程)
         {
             _Curr气力 = _mCurr气力 - 棍花挡箭气力;
+            F_受击手感(打击种类.挡箭, atk_Pos);
             return;
         }
 
@@ -42,6 +43,7 @@ public partial class PlayerController
         {
             _PS_识破特效?.Play();
             _成功识破 = true;
+            F_受击手感(打击种类.识破, atk_Pos);
             return;
         }
 
@@ -54,6 +56,8 @@ public partial class PlayerController
 
         if (!_可以受击) return;
 
+        F_受击手感(打击种类.受伤, atk_Pos);
+        F_受伤闪色();
         if (_释放蓄力状态)
         {
             _Curr生命 = _mCurr生命 - 释放蓄力减伤 * atk_生命;
@@ -71,5 +75,25 @@ public partial class PlayerController
 
         ChangeState(StateType_Player.死亡);
         _On_Die();
+    }
+
+    /// <summary>Starts the hero's own hurt look (white, then dusk blue) on the figure.</summary>
+    void F_受伤闪色()
+    {
+        if (_SR_Model?.sprite is FigureLook look) look.HurtAt = Time.time;
+    }
+
+    /// <summary>
+    /// The feel of a blow that reaches the hero: felt on the side it came from, at chest height
+    /// (an arrow where it is turned aside).
+    /// </summary>
+    void F_受击手感(打击种类 kind, Vector2 from)
+    {
+        var body = (Vector2)transform.position + new Vector2(0f, C_打击感.接触高度);
+        float side = from.X >= body.X ? 1f : -1f;
+        var at = kind == 打击种类.挡箭
+            ? new Vector2(body.X + side * 0.5f, from.Y)
+            : body + new Vector2(side * 0.3f, 0f);
+        C_打击感.F_命中(kind, at, -side);
     }
 }

@@ -31,7 +31,8 @@ public static class PlayerTemplate
         shadow.sortingOrder = 9;
 
         var model = root.AddChild("Model").AddComponent<SpriteRenderer>();
-        model.sprite = HeroArt.Model;
+        // The paper-white rim keeps the hero apart from the black wolves in a melee.
+        model.sprite = new FigureLook(HeroArt.Model, InkPalette.纸, HeroArt.描边宽);
         model.sortingOrder = 10;
 
         var hitGo = root.AddChild("攻击判断1", new Vector2(1.0f, 0.35f));

@@ -40,6 +40,16 @@ public sealed class FlowTestRig : IDisposable
 
     public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f));
 
+    /// <summary>
+    /// Runs frames until the game clock has advanced <paramref name="s"/> seconds: a hit-stop
+    /// (frames in which the clock stands still) does not count, as it does not for the game.
+    /// </summary>
+    public void GameSeconds(float s)
+    {
+        float end = Time.time + s;
+        for (int guard = 0; Time.time < end - 1e-4f && guard < 36000; guard++) Engine.RunFrame(1f / 60f);
+    }
+
     /// <summary>Presses a key for one frame, then releases it for one frame.</summary>
     public void Press(Key k)
     {

@@ -33,7 +33,8 @@ public class PlayerHeavyAttackTests
         pc.BeAttack(100f, 0f, 5f, pc.transform.position + Vector2.UnitX);
         Assert.Equal(hp - 40f, pc._mCurr生命, 3);
         Assert.Equal(StateType_Player.释放蓄力, rig.State);
-        rig.Seconds(rig.Clip("蓄力攻击"));
+        // The hurt's hit-stop holds the clock still; the release runs its clip on the game clock.
+        rig.GameSeconds(rig.Clip("蓄力攻击"));
         Assert.Equal(StateType_Player.正常移动, rig.State);
         Assert.False(pc._释放蓄力状态);
     }
@@ -105,7 +106,7 @@ public class PlayerHeavyAttackTests
         Assert.Equal(StateType_Player.斩棍式, rig.State);
         Assert.Equal(0, pc._Curr豆子);
         Assert.Contains(StateType_Player.破棍式, rig.Entered);
-        rig.Seconds(rig.Clip("斩棍式") + 0.05f);
+        rig.GameSeconds(rig.Clip("斩棍式") + 0.05f);
         Assert.Equal(StateType_Player.正常移动, rig.State);
         Assert.True(pc._可以受击);
     }

@@ -41,6 +41,7 @@ public sealed class PlayerTestRig : IDisposable
 
     public void Frames(int n = 1) => Flow.Frames(n);
     public void Seconds(float s) => Flow.Seconds(s);
+    public void GameSeconds(float s) => Flow.GameSeconds(s);
     public void Press(Key k) => Flow.Press(k);
 
     /// <summary>Presses a key for exactly one frame (released on the next).</summary>

@@ -72,6 +72,7 @@ public class C_敌人AI_幽魂_金池 : C_敌人AI_幽魂
         {
             // the blow that crosses half health only lifts the elder: no push, flash, stagger or death
             _Data._CurrHP -= atk_生命;
+            F_伤害数字(null, atk_生命);
             _已经飞升 = true;
             _UI_BossHP?.F_SetVal(_Data._CurrHP, _Data._MaxHP);
             ChangeState(StateType_Enemy_幽魂.飞升);

@@ -47,6 +47,8 @@ public class Enemy_金池_僵尸 : Behaviour, IBeAttack, I定身术
         set => Log.Error("114514?????");
     }
 
+    public bool _Is已倒下 => _Is死亡;
+
     public virtual Vector2 _BeAttack_Pos { get => _mBeAttack_Pos; set => _mBeAttack_Pos = value; }
 
     public virtual float _BeAttack_击退力度 { get => _mBeAttack_击退力度; set => _mBeAttack_击退力度 = value; }

@@ -126,6 +126,7 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
 
         F_显示血条();
         _Data._CurrHP -= atk_生命;
+        F_伤害数字(null, atk_生命);
         _mUI_BossHP?.F_SetVal(_Data._CurrHP, _Data._MaxHP);
         if (_Data._CurrHP <= 0f)
         {

@@ -6,6 +6,9 @@ namespace Inkstaff;
 /// <summary>The hero's sprites: the figure posed by the playing clip, its soft shadow, the afterimage, the charge looks.</summary>
 public static class HeroArt
 {
+    /// <summary>Width of the hero's paper-white rim, world units.</summary>
+    public const float 描边宽 = 0.045f;
+
     /// <summary>The hero, posed by the pose curves of the animator's current clip.</summary>
     public static readonly DrawnSprite Model = new("Hero", static (ICanvas cv, in SpriteContext c) =>
     {

@@ -19,6 +19,9 @@ public class PlayerStateBase : IState
 
     public PlayerStateBase() { _命中回调 = F_攻击命中回调; }
 
+    /// <summary>How the state's blows land (hit-stop, splash, shake).</summary>
+    protected virtual 打击种类 _打击种类 => 打击种类.轻击;
+
     public virtual PlayerStateBase Init(PlayerController PlayerMono)
     {
         _Mono = PlayerMono;
@@ -50,6 +53,7 @@ public class PlayerStateBase : IState
         _Mono._Curr气力 = _Mono._mCurr气力 - Data_Player招式_系数._气力消耗;
         box._攻击命中回调 += _命中回调;
         box._僵直伤害 = Data_Player招式_系数._僵直伤害;
+        box._打击种类 = _打击种类;
     }
 
     /// <summary>Called once per target the armed hit box strikes: the hit builds charge.</summary>

@@ -7,6 +7,8 @@ namespace Inkstaff;
 /// <summary>The cleaving stance: three pushes forward behind a heavy chop; it cannot be hurt and builds no charge.</summary>
 public class PlayerState_斩棍式 : PlayerStateBase
 {
+    protected override 打击种类 _打击种类 => 打击种类.重击;
+
     const float 击退力度 = 6f;
 
     public Coroutine? _Cor_动作中向前力;

@@ -9,6 +9,8 @@ namespace Inkstaff;
 /// </summary>
 public class PlayerState_破棍式 : PlayerStateBase
 {
+    protected override 打击种类 _打击种类 => 打击种类.重击;
+
     const float 后跳冲量 = 50f;
     const float 击退力度 = 6f;
 
@@ -35,7 +37,12 @@ public class PlayerState_破棍式 : PlayerStateBase
     {
         base.F_攻击命中回调();
         _打中人 = true;
-        if (_Mono._成功识破) _Mono._Curr豆子 = _Mono._Curr豆子 + 1;
+        if (_Mono._成功识破)
+        {
+            _Mono._Curr豆子 = _Mono._Curr豆子 + 1;
+            // The counter lands with the weight of the attack it saw through.
+            _Mono._C_攻击判断._打击种类 = 打击种类.识破;
+        }
     }
 
     public override void OnUpdate()

@@ -5,6 +5,8 @@ namespace Inkstaff;
 /// <summary>The jumping heavy strike: a dive forward that cannot be hurt.</summary>
 public class PlayerState_跳跃重击 : PlayerStateBase
 {
+    protected override 打击种类 _打击种类 => 打击种类.重击;
+
     const float 冲刺速度 = 20f;
     const float 击退力度 = 8f;
 

@@ -10,6 +10,8 @@ namespace Inkstaff;
 /// </summary>
 public class PlayerState_释放蓄力 : PlayerStateBase
 {
+    protected override 打击种类 _打击种类 => 打击种类.蓄力;
+
     const float 击退力度 = 15f;
 
     public Coroutine? _Cor_动作中向前力;

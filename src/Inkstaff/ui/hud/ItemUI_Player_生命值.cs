@@ -8,7 +8,8 @@ namespace Inkstaff;
 /// </summary>
 public class ItemUI_Player_生命值 : ItemUI_生命值
 {
-    public Color _虚_扣血 = InkPalette.朱;
+    // A lighter tint of the loss colour than the deep fill, so the chunk just lost catches the eye at once.
+    public Color _虚_扣血 = Color.Lerp(InkPalette.朱, InkPalette.纸, 0.45f);
     public Color _虚_回血 = Color.Hex("#C9D6C4");
     public bool _is扣血;
 

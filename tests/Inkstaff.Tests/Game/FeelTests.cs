@@ -1,0 +1,308 @@
+using System.Numerics;
+using Inkstaff.Platform;
+using Xunit;
+
+namespace Inkstaff.Tests.Game;
+
+/// <summary>
+/// How blows feel, through the real frame loop: the hit-stop of every kind of blow, the marks
+/// at the contact point, the shake as strong as the stored setting allows, the hero's own hurt
+/// look, damage numbers over enemies when switched on, and all of it without allocating.
+/// </summary>
+[Collection("Engine")]
+public class FeelTests
+{
+    /// <summary>Frames in which the game clock stood still, over the next <paramref name="window"/> frames.</summary>
+    static int FrozenFrames(FlowTestRig rig, int window = 40)
+    {
+        int frozen = 0;
+        for (int i = 0; i < window; i++)
+        {
+            rig.Frames(1);
+            if (Time.deltaTime == 0f && Time.timeScale > 0f) frozen++;
+        }
+        return frozen;
+    }
+
+    /// <summary>The hero in the training ground with its hit box armed as a kind and over the first dummy.</summary>
+    static (PlayerTestRig rig, C_训练木人 dummy) HeroAtDummy()
+    {
+        var rig = new PlayerTestRig();
+        var dummy = rig.Dummies()[0];
+        rig.PlaceHero(dummy.transform.position - new Vector2(1.0f, 0f));
+        rig.Frames(2);
+        return (rig, dummy);
+    }
+
+    [Theory]
+    [InlineData(打击种类.轻击, 3)]
+    [InlineData(打击种类.重击, 6)]
+    [InlineData(打击种类.蓄力, 8)]
+    [InlineData(打击种类.识破, 10)]
+    public void A_landed_blow_stops_the_game_clock_for_its_kinds_length(打击种类 kind, int frames)
+    {
+        var (rig, dummy) = HeroAtDummy();
+        using var _ = rig;
+        var box = rig.PC._C_攻击判断;
+        box._打击种类 = kind;
+        box.gameObject.SetActive(true);
+        int frozen = FrozenFrames(rig.Flow);
+        Assert.Equal(1, dummy._受击次数);
+        Assert.Equal(frames, frozen);
+        Assert.Equal(frames / 60f, 打击手感表.F_Get(kind).顿帧, 4);
+    }
+
+    [Fact]
+    public void A_real_light_strike_stops_for_three_frames()
+    {
+        var (rig, dummy) = HeroAtDummy();
+        using var _ = rig;
+        rig.Tap(PlayerController._Key_轻棍);
+        Assert.Equal(打击种类.轻击, rig.PC._C_攻击判断._打击种类);
+        Assert.Equal(3, FrozenFrames(rig.Flow));
+        Assert.Equal(1, dummy._受击次数);
+    }
+
+    [Fact]
+    public void The_killing_blow_holds_longest_whatever_the_strike()
+    {
+        var rig = EnemyTestKit.InField();
+        using var _ = rig;
+        var wolf = EnemyTestKit.狼剑客(new Vector2(5f, 1.5f));
+        rig.Frames(2);
+        wolf._Data._CurrHP = 1f;
+        EnemyTestKit.F_放玩家(rig, new Vector2(4f, 1.5f));
+        rig.Frames(1);
+        rig.Held.Add(PlayerController._Key_轻棍);
+        rig.Frames(1);
+        rig.Held.Remove(PlayerController._Key_轻棍);
+        Assert.Equal(10, FrozenFrames(rig));
+        Assert.True(wolf._Is死亡);
+    }
+
+    [Theory]
+    [InlineData("hurt", 5)]
+    [InlineData("seen-through", 10)]
+    [InlineData("arrow-blocked", 2)]
+    public void A_blow_that_reaches_the_hero_stops_the_clock_by_what_it_did(string what, int frames)
+    {
+        using var rig = new PlayerTestRig();
+        var pc = rig.PC;
+        var look = Assert.IsType<FigureLook>(pc._SR_Model!.sprite);
+        if (what == "seen-through") pc._可以识破 = true;
+        if (what == "arrow-blocked") pc._Is免疫远程 = true;
+        float hp = pc._mCurr生命;
+        pc.BeAttack(10f, 5f, 4f, (Vector2)pc.transform.position + new Vector2(2f, 1f), what == "arrow-blocked");
+        var marks = C_墨溅.F_实例(false);
+        Assert.NotNull(marks);
+        Assert.Equal(1, marks!.F_活跃数());
+        Assert.Equal(frames, FrozenFrames(rig.Flow));
+
+        bool hurt = what == "hurt";
+        Assert.Equal(hurt ? hp - 10f : hp, pc._mCurr生命, 3);
+        Assert.Equal(hurt, look.HurtAt > float.NegativeInfinity);
+    }
+
+    [Fact]
+    public void The_heros_hurt_look_is_a_white_pre_flash_then_a_fading_tint_never_the_enemies_vermilion()
+    {
+        using var rig = new PlayerTestRig();
+        var pc = rig.PC;
+        var look = Assert.IsType<FigureLook>(pc._SR_Model!.sprite);
+        var bar = GameObject.FindFirst<UI_InGame_Main>()!._能量条_生命;
+        pc.BeAttack(10f, 5f, 4f, (Vector2)pc.transform.position + new Vector2(2f, 1f));
+        // the loss is on the bar in the same frame, under a ghost of a lighter tint than the fill
+        Assert.Equal(pc._mCurr生命 / pc._mMax生命, bar._Img_实.fillAmount, 4);
+        var ghost = ((ItemUI_Player_生命值)bar)._Img_虚.color;
+        Assert.True(ghost.r + ghost.g + ghost.b > bar._Img_实.color.r + bar._Img_实.color.g + bar._Img_实.color.b + 0.3f);
+        float t0 = look.HurtAt;
+        Assert.Equal(1f, look.F_受伤程度(t0 + 0.01f, out bool white));
+        Assert.True(white);
+        Assert.True(look.F_受伤程度(t0 + 0.1f, out white) > 0f);
+        Assert.False(white);
+        Assert.Equal(0f, look.F_受伤程度(t0 + 1f, out _));
+
+        // Drawn: the white pre-flash paints the body paper-white inside an ink rim; no vermilion anywhere.
+        var canvas = new RecordingCanvas();
+        look.Draw(canvas, new SpriteContext(Color.White, pc._Ani, t0 + 0.01f));
+        Assert.Contains(canvas.Triangles, t => t.Color.Equals(InkPalette.纸));
+        Assert.DoesNotContain(canvas.Triangles, t => t.Color.r > t.Color.g + 0.3f);
+        // The hurt clip carries no red flash of its own any more.
+        Assert.Equal(0f, rig.PC._Ani.GetPose("flash"));
+    }
+
+    [Fact]
+    public void The_hero_carries_a_paper_rim_and_minions_are_washed_lighter_with_an_ink_edge()
+    {
+        var rig = EnemyTestKit.InField();
+        using var _ = rig;
+        var wolf = EnemyTestKit.狼剑客(new Vector2(5f, 1.5f));
+        rig.Frames(2);
+
+        var hero = new RecordingCanvas();
+        rig.PC._SR_Model!.sprite!.Draw(hero, new SpriteContext(Color.White, rig.PC._Ani, 0f));
+        var bare = new RecordingCanvas();
+        ((FigureLook)rig.PC._SR_Model.sprite).Inner.Draw(bare, new SpriteContext(Color.White, rig.PC._Ani, 0f));
+        Assert.Contains(hero.Triangles, t => t.Color.Equals(InkPalette.纸));
+        // the rim lies outside the painted figure
+        Assert.True(hero.Bounds.max.Y > bare.Bounds.max.Y && hero.Bounds.min.X < bare.Bounds.min.X);
+
+        var enemy = new RecordingCanvas();
+        wolf._SR_Model!.sprite!.Draw(enemy, new SpriteContext(Color.White, wolf._Ani, 0f));
+        Assert.Contains(enemy.Triangles, t => t.Color.Equals(InkPalette.墨));
+        // the body is a step lighter than the hero's ink
+        Assert.Contains(enemy.Triangles, t => t.Color.r > InkPalette.墨.r + 0.05f && t.Color.r < InkPalette.墨灰3.r);
+    }
+
+    [Theory]
+    [InlineData(震屏强度.关)]
+    [InlineData(震屏强度.弱)]
+    [InlineData(震屏强度.强)]
+    public void The_heros_hurt_shakes_the_camera_as_strongly_as_the_stored_setting_allows(震屏强度 setting)
+    {
+        float Peak(FlowTestRig rig)
+        {
+            Rand.SetSeed(99);
+            rig.PC.BeAttack(1f, 0f, 0f, (Vector2)rig.PC.transform.position + Vector2.UnitX);
+            var gsc = GameSceneController._mInstance!;
+            var camera = gsc._Camera!.transform;
+            float peak = 0f;
+            for (int i = 0; i < 40; i++)
+            {
+                rig.Frames(1);
+                Assert.Equal(Vector2.Zero, camera.localPosition);
+                peak = MathF.Max(peak, gsc._打击震动偏移.Length());
+            }
+            return peak;
+        }
+
+        var rig = EnemyTestKit.InMap(2);
+        using var _ = rig;
+        EnemyTestKit.F_放玩家(rig, new Vector2(10f, 1.5f));
+        C_手感设置._震屏 = 震屏强度.强;
+        float full = Peak(rig);
+        rig.GameSeconds(1f);
+        C_手感设置._震屏 = setting;
+        float peak = Peak(rig);
+
+        Assert.True(full > 0.02f, $"a full shake moves the camera ({full})");
+        float expected = setting switch { 震屏强度.关 => 0f, 震屏强度.弱 => 0.5f * full, _ => full };
+        Assert.Equal(expected, peak, 3);
+    }
+
+    [Fact]
+    public void Feel_settings_are_stored_at_once_from_the_menu_and_read_back_after_a_restart()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        var feel = GameObject.FindFirst<UI_手感设置>()!;
+        Assert.Equal(震屏强度.强, C_手感设置._震屏);
+        Assert.False(C_手感设置._伤害数字);
+
+        feel._Btn_震屏!.onClick.Invoke();
+        feel._Btn_伤害数字!.onClick.Invoke();
+        Prefs.Reload();
+        Assert.Equal(震屏强度.关, C_手感设置._震屏);
+        Assert.True(C_手感设置._伤害数字);
+        Assert.Equal("震屏：关", feel._Btn_震屏.GetComponentInChildren<UIText>()!.text);
+        Assert.Equal("伤害数字：开", feel._Btn_伤害数字.GetComponentInChildren<UIText>()!.text);
+
+        feel._Btn_震屏.onClick.Invoke();
+        Prefs.Reload();
+        Assert.Equal(震屏强度.弱, C_手感设置._震屏);
+
+        // an unknown stored number reads as the default
+        Prefs.SetInt(C_手感设置.Key_震屏, 7);
+        Assert.Equal(震屏强度.强, C_手感设置._震屏);
+    }
+
+    [Fact]
+    public void The_feel_buttons_lie_inside_the_settings_view()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        rig.Frames(1);
+        var feel = GameObject.FindFirst<UI_手感设置>()!;
+        var view = feel.GetComponent<UIRect>()!.Rect;
+        foreach (var b in new[] { feel._Btn_震屏!, feel._Btn_伤害数字! })
+        {
+            var r = b.GetComponent<UIRect>()!.Rect;
+            Assert.True(r.min.X >= view.min.X && r.min.Y >= view.min.Y && r.min.X + r.size.X <= view.min.X + view.size.X && r.min.Y + r.size.Y <= view.min.Y + view.size.Y,
+                $"{b.name} {r} outside the view {view}");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Enemies_show_the_damage_they_take_only_when_switched_on_dummies_always(bool on)
+    {
+        var rig = EnemyTestKit.InField();
+        using var _ = rig;
+        C_手感设置._伤害数字 = on;
+        var wolf = EnemyTestKit.狼剑客(new Vector2(5f, 1.5f));
+        rig.Frames(2);
+        wolf.BeAttack(7f, 0f, 0f, new Vector2(3f, 1.5f));
+        Span<int> shown = stackalloc int[4];
+        int n = C_伤害数字.F_显示中(shown);
+        Assert.Equal(on ? 1 : 0, n);
+        if (on) Assert.Equal(7, shown[0]);
+    }
+
+    [Fact]
+    public void The_training_dummy_always_shows_its_damage()
+    {
+        var (rig, dummy) = HeroAtDummy();
+        using var _ = rig;
+        Assert.False(C_手感设置._伤害数字);
+        dummy.BeAttack(12.4f, 0f, 0f, dummy.transform.position - Vector2.UnitX);
+        Span<int> shown = stackalloc int[4];
+        Assert.Equal(1, C_伤害数字.F_显示中(shown));
+        Assert.Equal(12, shown[0]);
+    }
+
+    [Fact]
+    public void Blow_after_blow_in_steady_play_the_feel_allocates_nothing_and_adds_no_objects()
+    {
+        // The hero's hit box landing every kind of blow on a dummy, and the hero hurt, seeing a
+        // blow through and turning an arrow aside: stops, marks, numbers and kicks, all pooled.
+        var (rig, dummy) = HeroAtDummy();
+        using var _ = rig;
+        C_手感设置._伤害数字 = true;
+        var pc = rig.PC;
+        var box = pc._C_攻击判断;
+        var from = (Vector2)dummy.transform.position;
+        void Fight(int rounds)
+        {
+            for (int i = 0; i < rounds; i++)
+            {
+                rig.PlaceHero(from - new Vector2(1.0f, 0f));
+                box._打击种类 = (打击种类)(i % 4);
+                box.gameObject.SetActive(true);
+                rig.Frames(12);
+                box.gameObject.SetActive(false);
+                pc._Curr气力 = pc._mMax气力; // the exhaustion path is not the feel's to measure
+                pc._Is免疫远程 = true;
+                pc.BeAttack(1f, 0f, 0f, from, true);
+                pc._Is免疫远程 = false;
+                pc._可以识破 = true;
+                pc.BeAttack(1f, 0f, 0f, from);
+                pc._可以识破 = false;
+                rig.Frames(12);
+                pc.BeAttack(1f, 0f, 0f, from);
+                rig.Frames(40);
+            }
+        }
+        Fight(8);
+        rig.Entered.Clear();
+        rig.Entered.Capacity = 1024; // the rig's own record of states must not grow while measured
+        int objects = rig.Flow.Engine.ObjectCount;
+        int hitsBefore = dummy._受击次数;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fight(16);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(hitsBefore + 16, dummy._受击次数);
+        Assert.Equal(objects, rig.Flow.Engine.ObjectCount);
+        Assert.Equal(0, allocated);
+    }
+}

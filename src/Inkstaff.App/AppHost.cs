@@ -176,23 +176,14 @@ internal static class AppHost
     }
 
     /// <summary>
-    /// The frame loop: the backend's frame clock, one engine frame, the desktop keys and window
-    /// bookkeeping, the script's screenshots once the frame is drawn, then presenting. Written out here (not Engine.Run) so the profiler
-    /// can time exactly the engine's frame.
+    /// The frame loop (the engine's): the profiler times exactly the engine's frame; after it come
+    /// the desktop keys and window bookkeeping, then the script's screenshots once the frame is drawn.
     /// </summary>
     static void RunFrames(Engine engine, int maxFrames, bool fixedStep, ScriptedInput? player, FrameProfiler? profiler, DesktopShell desktop)
     {
-        var backend = engine.Backend;
-        while (!engine.QuitRequested && (maxFrames <= 0 || engine.Frame < maxFrames))
-        {
-            var dt = backend.BeginFrame();
-            if (fixedStep) dt = 1f / 60f;
-            profiler?.Begin();
-            engine.RunFrame(dt);
-            profiler?.End();
-            desktop.AfterFrame();
-            player?.AfterFrame();
-            backend.EndFrame();
-        }
+        engine.Run(maxFrames,
+            afterFrame: () => { profiler?.End(); desktop.AfterFrame(); player?.AfterFrame(); },
+            fixedDelta: fixedStep ? 1f / 60f : null,
+            beforeFrame: profiler == null ? null : profiler.Begin);
     }
 }

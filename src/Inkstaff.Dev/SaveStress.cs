@@ -21,9 +21,8 @@ public static class SaveStress
         var data = MyDataManager.Instance;
         int n = NumberOf(data._PlayerData);
         Console.Out.WriteLine(FromLine + n);
-        while (!engine.QuitRequested && (maxFrames <= 0 || engine.Frame < maxFrames))
+        engine.Run(maxFrames, afterFrame: () =>
         {
-            engine.RunFrame(engine.Backend.BeginFrame());
             n++;
             data._PlayerData = Record(n);
             // Play time and the record go out in one save: a stored pair that disagrees is a torn save.
@@ -32,7 +31,7 @@ public static class SaveStress
             // Reported once it is on the disk: the kill test holds the file to what was reported.
             Prefs.Flush();
             Console.Out.WriteLine(SavedLine + n);
-        }
+        });
         return 0;
     }
 

@@ -60,12 +60,20 @@ public sealed class Engine : IDisposable
     /// <summary>Ends the run after this frame.</summary>
     public void Quit() => quitRequested = true;
 
-    /// <summary>Runs frames until quit, the window closes or <paramref name="maxFrames"/> have run (0 = no limit).</summary>
-    public void Run(int maxFrames = 0, Action? afterFrame = null)
+    /// <summary>
+    /// The outer frame loop, the only one: until quit, the window closes or
+    /// <paramref name="maxFrames"/> have run (0 = no limit), each frame takes the backend's frame
+    /// clock (or exactly <paramref name="fixedDelta"/> when given, for runs that must replay the
+    /// same), calls <paramref name="beforeFrame"/>, runs <see cref="RunFrame"/>, calls
+    /// <paramref name="afterFrame"/> once the frame is drawn, and presents.
+    /// </summary>
+    public void Run(int maxFrames = 0, Action? afterFrame = null, float? fixedDelta = null, Action? beforeFrame = null)
     {
         while (!QuitRequested && (maxFrames <= 0 || Frame < maxFrames))
         {
             var dt = Backend.BeginFrame();
+            if (fixedDelta is { } fixedDt) dt = fixedDt;
+            beforeFrame?.Invoke();
             RunFrame(dt);
             afterFrame?.Invoke();
             Backend.EndFrame();

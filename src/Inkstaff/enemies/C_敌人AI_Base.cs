@@ -246,7 +246,7 @@ public abstract class C_敌人AI_Base<TStateName, TState> : Behaviour, IBeAttack
         _Is被定 = true;
         _Rb2D.velocity = Vector2.Zero;
         _Ani.speed = 0f;
-        _C_攻击判断.gameObject.SetActive(false);
+        _C_攻击判断.F_定身关闭(_Ani);
         if (_GO_定身术特效 != null)
         {
             _GO_定身术特效.SetActive(true);

@@ -5,7 +5,8 @@ namespace Inkstaff;
 
 /// <summary>
 /// A hit box: a trigger area under its attacker. Each target of another faction is struck at most
-/// once per activation (from switching the object on to switching it off).
+/// once per activation (from switching the object on to switching it off); a freeze in between
+/// does not begin a new activation.
 /// </summary>
 public class C_攻击判断 : Behaviour
 {
@@ -19,7 +20,43 @@ public class C_攻击判断 : Behaviour
     /// <summary>Raised once per target hit, before the damage is delivered.</summary>
     public Action _攻击命中回调 = delegate { };
 
-    protected override void OnEnable() => _Hsah_本次受击人员.Clear();
+    // The swing a freeze switched the box off in: its clip and how far into it the freeze came.
+    Animator? _定身动画;
+    AnimationClip? _定身动作;
+    float _定身时刻;
+    bool _定身中断;
+
+    protected override void OnEnable()
+    {
+        // Back on in the same pass of the same clip, no earlier than the freeze: that is the swing
+        // going on after the freeze, and whom it struck stays struck.
+        var ani = _定身动画;
+        bool 同一挥 = _定身中断 && ani != null && !ani.IsDestroyed && ani.CurrentClip == _定身动作 && ani.StateTime >= _定身时刻;
+        _定身中断 = false;
+        _定身动画 = null;
+        _定身动作 = null;
+        if (!同一挥) _Hsah_本次受击人员.Clear();
+    }
+
+    /// <summary>
+    /// Switches the box off for its owner's freeze. When <paramref name="owner"/>'s clip switches it
+    /// back on as the swing goes on (or the owner does at the freeze's end), the targets already
+    /// struck in that swing are not struck again.
+    /// </summary>
+    public void F_定身关闭(Animator? owner)
+    {
+        // already off (a second freeze, or the swing was between its strikes): nothing to remember anew
+        if (!gameObject.activeInHierarchy)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        _定身中断 = owner != null;
+        _定身动画 = _定身中断 ? owner : null;
+        _定身动作 = _定身中断 ? owner!.CurrentClip : null;
+        _定身时刻 = _定身中断 ? owner!.StateTime : 0f;
+        gameObject.SetActive(false);
+    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

@@ -325,4 +325,57 @@ public class BossWightTests
         Assert.True(kit.Rig.RunUntil(() => pc._Curr生命 < hp || kit.Current != 攻击, 60 * 5));
         Assert.Equal(hp - expected, pc._Curr生命, 2);
     }
+    [Fact]
+    public void A_frozen_wight_hurts_nobody_not_even_with_the_beam_lit()
+    {
+        using var kit = new BossTestKit(16);
+        var boss = kit.Boss;
+        var pc = kit.PC;
+        boss._Tsf_玩家 = pc.transform;
+        boss._Rb2D.velocity = Vector2.Zero;
+        // past the beam's end while it lights, then into its reach while the boss is frozen
+        pc._Rb2D.position = (Vector2)boss.transform.position - new Vector2(WightArt.长度 + 4f, 0.1f);
+        kit.Rig.Frames(3);
+        kit.StartRoutine(a => a.Cor_龟派气功(false));
+        Assert.True(kit.Rig.RunUntil(() => boss._GO_激光特效!.activeSelf, 60 * 3));
+        float hp = pc._Curr生命;
+        boss.F_定身(2f);
+        pc._Rb2D.position = (Vector2)boss.transform.position - new Vector2(6.5f, 0.1f);
+        for (int i = 0; i < 100; i++)
+        {
+            kit.Rig.Frames(1);
+            pc._Rb2D.position = (Vector2)boss.transform.position - new Vector2(6.5f, 0.1f);
+            Assert.True(boss._Is被定);
+            Assert.Equal(hp, pc._Curr生命);
+        }
+    }
+
+    [Theory]
+    [InlineData("双峰贯耳", 1.6f)]
+    [InlineData("龟派气功", 6.5f)]
+    public void A_swing_frozen_after_it_struck_does_not_strike_the_same_hero_again_when_the_freeze_ends(string move, float distance)
+    {
+        using var kit = new BossTestKit(16);
+        var boss = kit.Boss;
+        var pc = kit.PC;
+        boss._Tsf_玩家 = pc.transform;
+        boss._Rb2D.velocity = Vector2.Zero;
+        Vector2 InReach() => (Vector2)boss.transform.position - new Vector2(distance, 0.1f);
+        pc._Rb2D.position = InReach();
+        kit.Rig.Frames(3);
+        float hp = pc._Curr生命;
+        kit.StartRoutine(a => move == "双峰贯耳" ? a.Cor_双峰贯耳(false) : a.Cor_龟派气功(false));
+        Assert.True(kit.Rig.RunUntil(() => pc._Curr生命 < hp, 60 * 5), "the move never struck");
+        float once = pc._Curr生命;
+        boss.F_定身(0.5f);
+        // the hero is pushed back by the blow and walks straight back into the reach
+        for (int i = 0; i < 90 && kit.Current == 攻击; i++)
+        {
+            pc._Rb2D.position = InReach();
+            pc._Rb2D.velocity = Vector2.Zero;
+            kit.Rig.Frames(1);
+        }
+        Assert.False(boss._Is被定);
+        Assert.Equal(once, pc._Curr生命);
+    }
 }

@@ -15,6 +15,8 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
     public Prefab? _拍地板特效Template;
     public GameObject? _GO_激光蓄力特效;
     public GameObject? _GO_激光特效;
+    /// <summary>The beam's own hit area, which a freeze switches off with the strike's.</summary>
+    public C_攻击判断? _C_激光判断;
     public AudioClip? _AudioC_攻击音效1;
     public bool _Is飞升;
     public Enemy_生成_金池_僵尸? _僵尸生成器;
@@ -42,6 +44,7 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
     {
         _GO_激光蓄力特效 = transform.Find("激光_蓄力特效")?.gameObject;
         _GO_激光特效 = transform.Find("激光_特效")?.gameObject;
+        _C_激光判断 = _GO_激光特效?.transform.Find("激光判断")?.GetComponent<C_攻击判断>();
         F_添加状态();
         ChangeState(StateType_Enemy_幽魂.站立);
     }
@@ -205,6 +208,20 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
     #endregion
 
     #region end
+
+    /// <summary>A frozen boss hurts nobody: the beam's hit area goes off with the strike's.</summary>
+    public override void F_定身(float 时间)
+    {
+        base.F_定身(时间);
+        if (_Is被定) _C_激光判断?.F_定身关闭(_Ani);
+    }
+
+    /// <summary>The beam, if still lit, strikes on, but not whom it already struck.</summary>
+    public override void F_定身结束()
+    {
+        base.F_定身结束();
+        _C_激光判断?.gameObject.SetActive(true);
+    }
 
     protected override void OnDestroy()
     {

@@ -332,7 +332,7 @@ public abstract class TriangleCanvas : ICanvas
         var a = ToTarget(min);
         var b = ToTarget(min + size);
         var sz = Vector2.Abs(b - a);
-        if (sz.X <= 0f || sz.Y <= 0f) return;
+        if (sz.X <= 0f || sz.Y <= 0f || Outside(Vector2.Min(a, b), Vector2.Min(a, b) + sz)) return;
         // Upright means as the base mapping shows it; only a mirror pushed on top flips the texture.
         bool flipX = MathF.Sign(scale.X * size.X) != MathF.Sign(baseScale.X);
         bool flipY = MathF.Sign(scale.Y * size.Y) != MathF.Sign(baseScale.Y);

@@ -71,7 +71,8 @@ public class GameSceneController : Behaviour
     {
         var art = layer?.GetComponent<ParallaxLayerRenderer>();
         if (art == null) return;
-        art.enabled = _默认远景;
+        // a layer the map switched off stays off: the map paints that depth itself
+        art.enabled &= _默认远景;
         art.夜色 = _夜色;
         art.groundTop = _地面上沿;
     }

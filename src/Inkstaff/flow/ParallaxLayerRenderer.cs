@@ -21,6 +21,15 @@ public sealed class ParallaxLayerRenderer : Renderer
 
     const int 山点数 = 56;
 
+    /// <summary>The sky's graded wash, painted once on a unit square and stretched over the view.</summary>
+    static BakedPainting 天色 => sky ??= BakedPainting.Bake(static cv =>
+    {
+        System.Span<Vector2> q = stackalloc Vector2[4];
+        q[0] = new Vector2(-0.5f, 0f); q[1] = new Vector2(1.5f, 0f); q[2] = new Vector2(1.5f, 1.5f); q[3] = new Vector2(-0.5f, 1.5f);
+        cv.WashPolygon(q, Color.White, new WashStyle { bottom = 0f, top = 1f, granulation = 0.5f });
+    }, Vector2.Zero, Vector2.One, 96f, 5, 0.5f);
+    static BakedPainting? sky;
+
     public override void Draw(ICanvas canvas)
     {
         var cam = Camera.main;
@@ -35,10 +44,11 @@ public sealed class ParallaxLayerRenderer : Renderer
         {
             case Kind.天空:
             {
-                var shade = 夜色 ? Color.Lerp(InkPalette.纸影, InkPalette.暮蓝, 0.35f) : InkPalette.纸影;
-                canvas.Rect(new Vector2(x0, cp.Y + hh * 0.45f), new Vector2(2f * hw, hh), shade.WithAlpha(0.45f));
-                canvas.Circle(new Vector2(cp.X + hw * 0.45f, cp.Y + hh * 0.55f), 0.9f, (夜色 ? InkPalette.纸 : InkPalette.雾).WithAlpha(0.5f));
-                canvas.Rect(new Vector2(x0, groundTop + 2.2f), new Vector2(2f * hw, 0.25f), InkPalette.纸.WithAlpha(0.5f));
+                // One wash, from nothing at the horizon to its full tone at the top of the view: no band
+                // edge to cut across anything, and no sky body of its own (a map that wants a moon places one).
+                var shade = 夜色 ? Color.Lerp(InkPalette.纸影, InkPalette.暮蓝, 0.45f) : InkPalette.纸影;
+                float from = MathF.Min(groundTop + 0.6f, cp.Y + hh * 0.2f), to = cp.Y + hh;
+                if (to > from) canvas.Image(天色.Texture, new Vector2(x0, from), new Vector2(2f * hw, to - from), shade.WithAlpha(夜色 ? 0.8f : 0.7f));
                 break;
             }
             case Kind.远山:

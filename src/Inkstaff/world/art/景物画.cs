@@ -11,6 +11,7 @@ public static partial class 景物画
 {
     const int 脊点数 = 48;
 
+    /// <summary>Paints what holds still of a kind (for a kind drawn live, nothing).</summary>
     public static void F_画(ICanvas cv, 景物种类 kind, in 景物笔墨 m)
     {
         switch (kind)
@@ -27,7 +28,6 @@ public static partial class 景物画
             case 景物种类.墙: 墙(cv, m); break;
             case 景物种类.洞: 洞(cv, m); break;
             case 景物种类.钟乳: 钟乳(cv, m); break;
-            case 景物种类.草: 草(cv, m); break;
             case 景物种类.柱: 柱(cv, m); break;
             case 景物种类.幡: 幡(cv, m); break;
             case 景物种类.月: 月(cv, m); break;
@@ -42,15 +42,36 @@ public static partial class 景物画
         }
     }
 
-    /// <summary>A range of peaks: two washes, the far one paler, with mist lying at their feet.</summary>
-    static void 远山(ICanvas cv, in 景物笔墨 m)
+    /// <summary>Paints what moves of a kind, every frame, over its baked picture: grass in the wind, a lantern's flame.</summary>
+    public static void F_画活(ICanvas cv, 景物种类 kind, in 景物笔墨 m)
     {
-        Ridge(cv, m, m.W, m.H, 0.9f, 0f, m.墨(-0.15f, 0.35f), 1.3f);
-        Ridge(cv, m, m.W * 0.9f, m.H * 0.75f, 1.6f, 0.3f, m.墨(0f, 0.45f), 2.1f);
-        cv.Rect(new Vector2(-m.W * 0.5f, -0.05f), new Vector2(m.W, m.H * 0.16f), InkPalette.Tint(InkPalette.纸.WithAlpha(0.55f), m.色调));
+        if (kind == 景物种类.草) 草(cv, m);
+        else if (kind == 景物种类.石灯)
+        {
+            float glow = 0.3f + 0.2f * MathF.Sin(m.时间 * 2.3f + m.种子);
+            cv.Ellipse(new Vector2(0f, m.H * 0.655f), new Vector2(m.W * 0.16f, m.H * 0.075f), m.彩(InkPalette.金, glow));
+        }
     }
 
-    /// <summary>Rounded hills with a fringe of tiny trees on their crest.</summary>
+    /// <summary>How far a baked kind has drifted at a time: mist wanders slowly, everything else stays.</summary>
+    public static float F_漂移(景物种类 kind, int seed, float time)
+        => kind == 景物种类.雾 ? MathF.Sin(time * 0.15f + seed) * 0.6f : 0f;
+
+    /// <summary>A range of peaks: two washes graded from the ridge down into mist, the far one paler and wider bled, with hemp-fibre texture strokes down the near slopes.</summary>
+    static void 远山(ICanvas cv, in 景物笔墨 m)
+    {
+        Ridge(cv, m, m.W, m.H, 0.9f, 0f, m.墨(-0.2f, 0.42f), 1.3f, 远染);
+        Ridge(cv, m, m.W * 0.9f, m.H * 0.75f, 1.6f, 0.3f, m.墨(0f, 0.55f), 2.1f, 远染 with { bleed = 0.18f });
+        var fibre = m.墨(0.1f, 0.3f);
+        for (int i = 0; i < 7; i++)
+        {
+            float x = (m.随(i + 31f) - 0.5f) * m.W * 0.7f;
+            float top = m.H * (0.3f + 0.3f * m.随(i + 33f));
+            笔(cv, new Vector2(x, top), new Vector2(x + 0.25f * (m.随(i + 35f) - 0.5f), top * 0.35f), 0.06f, 0.01f, fibre, 0.7f);
+        }
+    }
+
+    /// <summary>Rounded hills graded into mist at their feet, with a fringe of tiny dotted trees on their crest.</summary>
     static void 远丘(ICanvas cv, in 景物笔墨 m)
     {
         Span<Vector2> pts = stackalloc Vector2[脊点数 + 2];
@@ -66,17 +87,16 @@ public static partial class 景物画
         }
         pts[脊点数] = new Vector2(hw, 0f);
         pts[脊点数 + 1] = new Vector2(-hw, 0f);
-        cv.Polygon(pts, m.墨(0f, 0.5f));
-        var tree = m.墨(0.15f, 0.55f);
+        染(cv, pts, m.墨(0f, 0.55f), 远染);
+        var tree = m.墨(0.15f, 0.6f);
         for (int i = 2; i < 脊点数 - 2; i += 3)
         {
             if (m.随(i * 0.7f) < 0.4f) continue;
             var p = pts[i];
             float th = 0.18f + m.随(i) * 0.22f;
-            cv.Line(p, p + new Vector2(0f, th), 0.04f, tree);
-            cv.Ellipse(p + new Vector2(0f, th * 0.8f), new Vector2(0.09f, th * 0.45f), tree);
+            笔(cv, p, p + new Vector2(0f, th), 0.05f, 0.02f, tree, 0f);
+            染圆(cv, p + new Vector2(0f, th * 0.8f), new Vector2(0.09f, th * 0.45f), tree, 淡染);
         }
-        cv.Rect(new Vector2(-hw, -0.05f), new Vector2(m.W, m.H * 0.12f), InkPalette.Tint(InkPalette.纸.WithAlpha(0.45f), m.色调));
     }
 
     /// <summary>A pagoda: tiers that narrow upwards, each under flared eaves, with a spire.</summary>
@@ -119,26 +139,36 @@ public static partial class 景物画
         cv.Line(new Vector2(-m.W * 0.18f, m.H * 0.98f), new Vector2(m.W * 0.18f, m.H * 0.98f), 0.07f, ink);
     }
 
-    /// <summary>A pine: a leaning trunk with flat clouds of needles.</summary>
+    /// <summary>A pine: a leaning trunk in one dry stroke that swells and tapers, bark flecks, branches reaching out to flat clouds of wash fanned with needle strokes.</summary>
     static void 松(ICanvas cv, in 景物笔墨 m)
     {
         var ink = m.墨(0.1f, 0.92f);
         float lean = (m.随(1f) - 0.5f) * m.W * 0.4f;
-        Span<Vector2> trunk = stackalloc Vector2[4];
-        trunk[0] = new Vector2(0f, 0f);
-        trunk[1] = new Vector2(lean * 0.3f + m.W * 0.05f, m.H * 0.35f);
-        trunk[2] = new Vector2(lean * 0.8f - m.W * 0.05f, m.H * 0.7f);
-        trunk[3] = new Vector2(lean, m.H * 0.95f);
-        cv.Stroke(trunk, MathF.Max(0.08f, m.W * 0.09f), MathF.Max(0.03f, m.W * 0.025f), ink);
+        Span<Vector2> trunk = stackalloc Vector2[5];
+        trunk[0] = new Vector2(0f, -0.05f);
+        trunk[1] = new Vector2(lean * 0.15f + m.W * 0.04f, m.H * 0.2f);
+        trunk[2] = new Vector2(lean * 0.3f + m.W * 0.05f, m.H * 0.4f);
+        trunk[3] = new Vector2(lean * 0.8f - m.W * 0.05f, m.H * 0.7f);
+        trunk[4] = new Vector2(lean, m.H * 0.95f);
+        笔(cv, trunk, MathF.Max(0.12f, m.W * 0.11f), MathF.Max(0.03f, m.W * 0.02f), ink, 0.55f);
+        var bark = m.墨(0.3f, 0.8f);
+        for (int i = 0; i < 5; i++)
+        {
+            float t = 0.08f + 0.12f * i;
+            var at = new Vector2(lean * t * 0.5f + m.W * 0.045f * (m.随(i + 90f) - 0.5f), m.H * t);
+            笔(cv, at, at + new Vector2(0.06f, 0.1f), 0.035f, 0.01f, bark, 0.3f);
+        }
         int clumps = 4 + (int)(m.随(2f) * 3f);
         for (int i = 0; i < clumps; i++)
         {
             float t = 0.4f + 0.6f * i / (clumps - 1f);
             var at = new Vector2(lean * t + (m.随(i + 3f) - 0.5f) * m.W * 0.7f, m.H * t);
             float r = m.W * (0.26f - 0.1f * t) + 0.05f;
-            cv.Line(Vector2.Lerp(trunk[1], trunk[2], t) , at, 0.035f + m.W * 0.01f, ink);
-            cv.Ellipse(at, new Vector2(r * 1.5f, r * 0.42f), m.墨(0.05f, 0.75f));
-            cv.Ellipse(at + new Vector2(r * 0.2f, r * 0.18f), new Vector2(r * 1.1f, r * 0.3f), m.墨(0.2f, 0.6f));
+            var from = Vector2.Lerp(trunk[2], trunk[3], t);
+            笔(cv, from, at, 0.06f + m.W * 0.012f, 0.02f, ink, 0.4f);
+            染圆(cv, at + new Vector2(0f, r * 0.05f), new Vector2(r * 1.5f, r * 0.42f), m.墨(0f, 0.6f), 淡染);
+            松针(cv, m, at + new Vector2(-r * 0.6f, 0f), r * 0.85f, m.墨(0.15f, 0.7f), i * 5);
+            松针(cv, m, at + new Vector2(r * 0.55f, r * 0.05f), r * 0.8f, m.墨(0.15f, 0.7f), i * 5 + 2);
         }
     }
 
@@ -172,7 +202,7 @@ public static partial class 景物画
     static void 枯树(ICanvas cv, in 景物笔墨 m)
     {
         var ink = m.墨(0.15f, 0.9f);
-        Branch(cv, m, Vector2.Zero, new Vector2(0f, m.H * 0.45f), MathF.Max(0.1f, m.W * 0.1f), 4, 1f, ink);
+        Branch(cv, m, Vector2.Zero, new Vector2(0f, m.H * 0.45f), MathF.Max(0.12f, m.W * 0.11f), 4, 1f, ink);
     }
 
     static void Branch(ICanvas cv, in 景物笔墨 m, Vector2 from, Vector2 to, float width, int depth, float k, Color ink)
@@ -181,7 +211,8 @@ public static partial class 景物画
         line[0] = from;
         line[1] = Vector2.Lerp(from, to, 0.5f) + new Vector2((m.随(k) - 0.5f) * 0.3f, 0f);
         line[2] = to;
-        cv.Stroke(line, width, width * 0.6f, ink);
+        // the brush dries as it climbs: the twigs are its last, broken streaks
+        笔(cv, line, width, width * 0.55f, ink, 0.35f + 0.12f * (4 - depth));
         if (depth == 0) return;
         var d = to - from;
         float len = d.Length() * 0.72f;
@@ -193,10 +224,10 @@ public static partial class 景物画
         }
     }
 
-    /// <summary>A boulder: a dark wash with a paler face and a few crack strokes.</summary>
+    /// <summary>A boulder: a granulating wash with a dark drying edge, a paler lit face and axe-cut dry strokes.</summary>
     static void 岩(ICanvas cv, in 景物笔墨 m)
     {
-        Span<Vector2> pts = stackalloc Vector2[12];
+        Span<Vector2> pts = stackalloc Vector2[10];
         float hw = m.W * 0.5f;
         for (int i = 0; i < 10; i++)
         {
@@ -205,20 +236,18 @@ public static partial class 景物画
             float r = 0.8f + 0.2f * m.随(i + 1f);
             pts[i] = new Vector2(MathF.Cos(ang) * hw * r, MathF.Sin(ang) * m.H * r);
         }
-        pts[10] = new Vector2(-hw, 0f);
-        pts[11] = new Vector2(hw, 0f);
-        cv.Polygon(pts[..10], m.墨(0.1f, 0.9f));
-        cv.Ellipse(new Vector2(-hw * 0.2f, m.H * 0.55f), new Vector2(hw * 0.45f, m.H * 0.25f), m.墨(-0.35f, 0.45f));
-        var crack = m.墨(0.3f, 0.9f);
-        for (int i = 0; i < 3; i++)
+        染圆(cv, new Vector2(0f, 0.02f), new Vector2(hw * 1.1f, 0.12f), m.墨(0.2f, 0.3f), 淡染);
+        染(cv, pts, m.墨(0.1f, 0.85f), 实染);
+        染圆(cv, new Vector2(-hw * 0.2f, m.H * 0.55f), new Vector2(hw * 0.45f, m.H * 0.25f), InkPalette.纸.WithAlpha(0.35f), 淡染);
+        var crack = m.墨(0.35f, 0.9f);
+        for (int i = 0; i < 4; i++)
         {
             float x = (m.随(i + 20f) - 0.5f) * hw;
-            cv.Line(new Vector2(x, m.H * 0.75f), new Vector2(x + 0.15f, m.H * 0.35f), 0.035f, crack);
+            笔(cv, new Vector2(x, m.H * 0.8f), new Vector2(x + 0.2f, m.H * 0.3f), 0.09f, 0.02f, crack, 0.6f);
         }
-        cv.Ellipse(new Vector2(0f, 0.02f), new Vector2(hw * 1.1f, 0.12f), m.墨(0.2f, 0.25f));
     }
 
-    /// <summary>A stone lantern: base, shaft, a firebox glowing faintly, a roof and a knob.</summary>
+    /// <summary>A stone lantern: base, shaft, a firebox, a roof and a knob; its flame is drawn live.</summary>
     static void 石灯(ICanvas cv, in 景物笔墨 m)
     {
         float w = m.W, h = m.H;
@@ -227,8 +256,7 @@ public static partial class 景物画
         cv.Rect(new Vector2(-w * 0.12f, h * 0.1f), new Vector2(w * 0.24f, h * 0.4f), ink);
         cv.Rect(new Vector2(-w * 0.35f, h * 0.5f), new Vector2(w * 0.7f, h * 0.06f), ink);
         cv.Rect(new Vector2(-w * 0.25f, h * 0.56f), new Vector2(w * 0.5f, h * 0.2f), ink);
-        float glow = 0.55f + 0.15f * MathF.Sin(m.时间 * 2.3f + m.种子);
-        cv.Rect(new Vector2(-w * 0.13f, h * 0.59f), new Vector2(w * 0.26f, h * 0.13f), m.彩(InkPalette.金, glow));
+        cv.Rect(new Vector2(-w * 0.13f, h * 0.59f), new Vector2(w * 0.26f, h * 0.13f), m.彩(InkPalette.金, 0.55f));
         Eave(cv, new Vector2(0f, h * 0.76f), w, h * 0.14f, ink);
         cv.Circle(new Vector2(0f, h * 0.94f), w * 0.08f, ink);
     }
@@ -288,17 +316,14 @@ public static partial class 景物画
         cv.Polygon(pts, color);
     }
 
-    /// <summary>A night sky: dusk-blue washes deepening upwards over the paper.</summary>
+    /// <summary>A night sky: one dusk-blue wash deepening upwards from nothing at its foot.</summary>
     static void 夜空(ICanvas cv, in 景物笔墨 m)
     {
         float hw = m.W * 0.5f;
-        const int bands = 6;
-        for (int i = 0; i < bands; i++)
-        {
-            float y = m.H * i / bands;
-            var c = Color.Lerp(InkPalette.雾, InkPalette.暮蓝, 0.4f + 0.6f * i / (bands - 1f));
-            cv.Rect(new Vector2(-hw, y), new Vector2(m.W, m.H - y), InkPalette.Tint(c.WithAlpha(0.12f + 0.1f * m.浓淡), m.色调));
-        }
+        Span<Vector2> q = stackalloc Vector2[4];
+        q[0] = new Vector2(-hw, 0f); q[1] = new Vector2(hw, 0f); q[2] = new Vector2(hw, m.H); q[3] = new Vector2(-hw, m.H);
+        var c = Color.Lerp(InkPalette.雾, InkPalette.暮蓝, 0.75f);
+        染(cv, q, c.WithAlpha(0.3f + 0.25f * m.浓淡), new WashStyle { bottom = 0f, top = 1f, bleed = 0.3f, ragged = 0.6f, granulation = 0.35f });
     }
 
     /// <summary>Stalactites hanging from the origin, dripping now and then.</summary>
@@ -366,25 +391,24 @@ public static partial class 景物画
             cv.Circle(new Vector2(MathF.Sin(m.时间 * 1.5f + 0.5f * i) * 0.05f, -m.H * (0.25f + 0.22f * i)), m.W * 0.14f, m.彩(InkPalette.金, 0.7f));
     }
 
-    /// <summary>The moon: a pale disc with a soft halo.</summary>
+    /// <summary>The moon: a pale disc with a dark drying rim, its halo a wash bled far into the sky.</summary>
     static void 月(ICanvas cv, in 景物笔墨 m)
     {
         float r = m.W * 0.5f;
-        cv.Circle(Vector2.Zero, r * 1.8f, InkPalette.Tint(InkPalette.纸.WithAlpha(0.18f), m.色调));
-        cv.Circle(Vector2.Zero, r * 1.3f, InkPalette.Tint(InkPalette.纸.WithAlpha(0.25f), m.色调));
-        cv.Circle(Vector2.Zero, r, InkPalette.Tint(Color.Lerp(InkPalette.纸, Color.White, 0.4f).WithAlpha(0.95f), m.色调));
-        cv.Circle(new Vector2(r * 0.25f, r * 0.1f), r * 0.2f, InkPalette.Tint(InkPalette.雾.WithAlpha(0.35f), m.色调));
+        染圆(cv, Vector2.Zero, new Vector2(r * 1.25f), InkPalette.纸.WithAlpha(0.3f), 雾染 with { bottom = 1f, top = 1f, bleed = r * 0.9f });
+        染圆(cv, Vector2.Zero, new Vector2(r), Color.Lerp(InkPalette.纸, Color.White, 0.45f).WithAlpha(0.95f), new WashStyle { bottom = 1f, top = 1f, bleed = 0.04f, ragged = 0.3f, wetEdge = 0.05f, granulation = 0.15f });
+        染圆(cv, new Vector2(r * 0.25f, r * 0.1f), new Vector2(r * 0.22f, r * 0.18f), InkPalette.雾.WithAlpha(0.35f), 淡染);
+        染圆(cv, new Vector2(-r * 0.3f, -r * 0.25f), new Vector2(r * 0.15f, r * 0.12f), InkPalette.雾.WithAlpha(0.25f), 淡染);
     }
 
-    /// <summary>A drifting bank of mist.</summary>
+    /// <summary>A bank of mist: soft washes of paper bled wide, denser where they lie low; it drifts as a whole.</summary>
     static void 雾(ICanvas cv, in 景物笔墨 m)
     {
-        float drift = MathF.Sin(m.时间 * 0.15f + m.种子) * 0.6f;
-        var mist = InkPalette.Tint(Color.Lerp(InkPalette.纸, InkPalette.雾, m.浓淡).WithAlpha(0.35f), m.色调);
+        var mist = Color.Lerp(InkPalette.纸, InkPalette.雾, m.浓淡 * 0.7f).WithAlpha(0.42f);
         for (int i = 0; i < 5; i++)
         {
-            float x = (m.随(i) - 0.5f) * m.W * 0.8f + drift * (i % 2 == 0 ? 1f : -1f);
-            cv.Ellipse(new Vector2(x, m.H * (0.3f + 0.4f * m.随(i + 5f))), new Vector2(m.W * (0.2f + 0.15f * m.随(i + 9f)), m.H * 0.35f), mist);
+            float x = (m.随(i) - 0.5f) * m.W * 0.8f;
+            染圆(cv, new Vector2(x, m.H * (0.3f + 0.4f * m.随(i + 5f))), new Vector2(m.W * (0.2f + 0.15f * m.随(i + 9f)), m.H * 0.3f), mist, 雾染);
         }
     }
 }

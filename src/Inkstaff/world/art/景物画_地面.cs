@@ -106,7 +106,7 @@ public static partial class 景物画
     // ---- shared brushwork ----
 
     /// <summary>A ridge line over the width, filled down to the origin.</summary>
-    static void Ridge(ICanvas cv, in 景物笔墨 m, float width, float height, float freq, float phase, Color color, float seedK)
+    static void Ridge(ICanvas cv, in 景物笔墨 m, float width, float height, float freq, float phase, Color color, float seedK, in WashStyle style)
     {
         Span<Vector2> pts = stackalloc Vector2[脊点数 + 2];
         float hw = width * 0.5f;
@@ -121,7 +121,7 @@ public static partial class 景物画
         }
         pts[脊点数] = new Vector2(hw, -0.05f);
         pts[脊点数 + 1] = new Vector2(-hw, -0.05f);
-        cv.Polygon(pts, color);
+        染(cv, pts, color, style);
     }
 
     /// <summary>A roof line whose ends curl up, sitting on <paramref name="at"/>.</summary>

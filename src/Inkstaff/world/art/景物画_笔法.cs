@@ -1,0 +1,64 @@
+using System.Numerics;
+using Inkstaff.Platform;
+
+namespace Inkstaff;
+
+/// <summary>The brush the scenery is painted with: washes and strokes that fall back to plain fills on a live canvas.</summary>
+public static partial class 景物画
+{
+    /// <summary>A far wash: fading to nothing at its foot, bled wide, its ridge gathered dark.</summary>
+    static readonly WashStyle 远染 = new() { bottom = 0.05f, top = 1f, bleed = 0.28f, ragged = 0.75f, wetEdge = 0.45f, granulation = 0.45f };
+    /// <summary>A mist bank: soft all round, denser below.</summary>
+    static readonly WashStyle 雾染 = new() { bottom = 1f, top = 0.25f, bleed = 0.55f, ragged = 0.9f, wetEdge = 0f, granulation = 0.2f };
+    /// <summary>A body wash for rocks and masses: a dark drying edge and strong granulation.</summary>
+    static readonly WashStyle 实染 = new() { bottom = 0.75f, top = 1f, bleed = 0.06f, ragged = 0.6f, wetEdge = 0.35f, granulation = 0.55f };
+    /// <summary>A light cloud of wash under needles and leaves.</summary>
+    static readonly WashStyle 淡染 = new() { bottom = 0.55f, top = 1f, bleed = 0.16f, ragged = 0.8f, wetEdge = 0.3f, granulation = 0.5f };
+
+    static void 染(ICanvas cv, ReadOnlySpan<Vector2> pts, Color c, in WashStyle s)
+    {
+        if (cv is InkSheetCanvas sheet) sheet.WashPolygon(pts, c, s);
+        else cv.Polygon(pts, c);
+    }
+
+    static void 染圆(ICanvas cv, Vector2 center, Vector2 radii, Color c, in WashStyle s)
+    {
+        const int n = 28;
+        Span<Vector2> pts = stackalloc Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            float ang = MathF.Tau * i / n;
+            pts[i] = center + new Vector2(MathF.Cos(ang) * radii.X, MathF.Sin(ang) * radii.Y);
+        }
+        染(cv, pts, c, s);
+    }
+
+    /// <summary>A stroke with pressure; <paramref name="dry"/> above 0 splits it into bristle streaks that run out.</summary>
+    static void 笔(ICanvas cv, ReadOnlySpan<Vector2> pts, float w0, float w1, Color c, float dry)
+    {
+        if (cv is InkSheetCanvas sheet) sheet.BrushStroke(pts, w0, w1, c, dry > 0f ? StrokeStyle.Dry(dry) : StrokeStyle.Wet);
+        else cv.Stroke(pts, w0, w1, c);
+    }
+
+    static void 笔(ICanvas cv, Vector2 a, Vector2 b, float w0, float w1, Color c, float dry)
+    {
+        Span<Vector2> pts = stackalloc Vector2[3];
+        pts[0] = a; pts[1] = Vector2.Lerp(a, b, 0.5f); pts[2] = b;
+        笔(cv, pts, w0, w1, c, dry);
+    }
+
+    /// <summary>A fan of pine needles: thin strokes radiating from <paramref name="at"/>, spread flat and wide like the wheel of a pine's tuft.</summary>
+    static void 松针(ICanvas cv, in 景物笔墨 m, Vector2 at, float r, Color ink, int k)
+    {
+        int n = 15 + (int)(m.随(k * 1.7f) * 6f);
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (n - 1f);
+            float ang = MathF.PI * (0.04f + 0.92f * t) + (m.随(k + i * 0.31f) - 0.5f) * 0.15f;
+            var dir = new Vector2(MathF.Cos(ang), MathF.Sin(ang) * 0.42f);
+            var from = at + new Vector2((t - 0.5f) * r * 0.3f, -r * 0.12f);
+            float len = r * (0.9f + 0.5f * m.随(k * 3f + i));
+            笔(cv, from, from + dir * len, 0.035f, 0.006f, ink, 0.2f);
+        }
+    }
+}

@@ -15,6 +15,7 @@ public static class PracticeScenes
         (EnemyArena.SceneName, EnemyArena.BuildIndex, EnemyArena.Build),
         (BossArena.SceneName, BossArena.BuildIndex, BossArena.Build),
         (StressScene.SceneName, StressScene.BuildIndex, StressScene.Build),
+        (LookBookScene.SceneName, LookBookScene.BuildIndex, LookBookScene.Build),
     ];
 
     /// <summary>The scenes' names, in the list's order.</summary>

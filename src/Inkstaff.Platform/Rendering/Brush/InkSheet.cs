@@ -82,7 +82,7 @@ public sealed class InkSheet
         float glazed = Glaze(under, alpha);
         // colour as laid over, then deepened where pigment sits on pigment
         float wOld = under * (1f - alpha) / MathF.Max(over, 1e-5f), wNew = alpha / MathF.Max(over, 1e-5f);
-        float deepen = 1f - 0.3f * under * alpha;
+        float deepen = 1f - 0.3f * under * alpha * (1f - (c.r + c.g + c.b) / 3f); // dark pigment deepens, a light one barely
         r[i] = (r[i] * wOld + c.r * wNew) * deepen;
         g[i] = (g[i] * wOld + c.g * wNew) * deepen;
         b[i] = (b[i] * wOld + c.b * wNew) * deepen;
@@ -167,7 +167,7 @@ public sealed class InkSheet
         if (amount <= 0f) return 1f;
         float fine = InkNoise.Hash(x, y, salt + 3) - 0.5f;
         float clump = InkNoise.Value(x * 0.18f, y * 0.18f, salt + 5) - 0.5f;
-        return MathF.Max(0f, 1f + amount * (0.5f * fine + 0.9f * clump));
+        return MathF.Max(0f, 1f + amount * (0.25f * fine + 0.9f * clump));
     }
 
     /// <summary>

@@ -134,42 +134,90 @@ public static class UiArt
         c.Ellipse(new Vector2(0f, 0.08f), new Vector2(0.14f, 0.3f), InkPalette.玉.WithAlpha(a));
     });
 
-    /// <summary>Distant mountains in mist, for the menu's paper: each ridge paler the farther it is, with mist lying in the valleys.</summary>
+    /// <summary>
+    /// Distant mountains in mist, for the menu's paper, painted once with the brush: three ranges,
+    /// each a wash graded from its ridge down into the mist, paler and more bled the farther it is,
+    /// hemp-fibre strokes down the near slopes, mist lying in the valleys and one pale moon.
+    /// </summary>
     public static Sprite 远山(float aspect)
     {
         float hx = aspect * 0.5f;
-        var far = Ridge(hx, -0.05f, 0.16f, 7, 11);
-        var farWash = Ridge(hx, -0.12f, 0.1f, 7, 11);
-        var mid = Ridge(hx, -0.22f, 0.2f, 5, 23);
-        var midWash = Ridge(hx, -0.3f, 0.12f, 5, 23);
-        var near = Ridge(hx, -0.36f, 0.12f, 9, 37);
+        BakedPainting? baked = null;
         return new DrawnSprite("远山", (ICanvas c, in SpriteContext ctx) =>
         {
-            var a = ctx.Color.a;
-            c.Circle(new Vector2(hx * 0.55f, 0.22f), 0.09f, 雾.WithAlpha(0.45f * a));
-            c.Polygon(far, 雾.WithAlpha(0.3f * a));
-            c.Polygon(farWash, 雾.WithAlpha(0.25f * a));
-            c.Rect(new Vector2(-hx, -0.16f), new Vector2(aspect, 0.06f), 纸.WithAlpha(0.35f * a));
-            c.Polygon(mid, InkPalette.墨灰3.WithAlpha(0.3f * a));
-            c.Polygon(midWash, InkPalette.墨灰3.WithAlpha(0.25f * a));
-            c.Rect(new Vector2(-hx, -0.33f), new Vector2(aspect, 0.05f), 纸.WithAlpha(0.3f * a));
-            c.Polygon(near, InkPalette.墨灰2.WithAlpha(0.45f * a));
+            baked ??= BakedPainting.Bake(cv => 远山画(cv, hx), new Vector2(-hx, -0.5f), new Vector2(hx, 0.5f), 540f, 11, 0.6f);
+            // the sheet's rows run from its top; this space has y up, so the picture is laid from the top edge down
+            c.Image(baked.Texture, new Vector2(-hx, 0.5f), new Vector2(aspect, -1f), ctx.Color);
         });
     }
 
-    // A ridge line across the width with peaks from a fixed hash, closed along the bottom edge.
-    static Vector2[] Ridge(float hx, float baseY, float height, int peaks, int seed)
+    static void 远山画(InkSheetCanvas cv, float hx)
     {
-        int n = peaks * 2 + 1;
+        var moonHalo = new WashStyle { bottom = 1f, top = 1f, bleed = 0.05f, ragged = 0.6f, granulation = 0.2f };
+        cv.WashPolygon(Disc(new Vector2(hx * 0.55f, 0.22f), 0.085f), 纸.WithAlpha(0.55f), moonHalo);
+        cv.WashPolygon(Disc(new Vector2(hx * 0.55f, 0.22f), 0.06f), Color.Lerp(纸, Color.White, 0.5f).WithAlpha(0.9f), moonHalo with { bleed = 0.004f, ragged = 0.3f });
+        var far = new WashStyle { bottom = 0.02f, top = 1f, bleed = 0.02f, ragged = 0.8f, wetEdge = 0.5f, granulation = 0.3f };
+        cv.WashPolygon(Ridge(hx, -0.1f, 0.22f, 3.1f, 11), 雾.WithAlpha(0.45f), far);
+        cv.WashPolygon(Mist(hx, -0.13f, 0.05f), 纸.WithAlpha(0.55f), new WashStyle { bottom = 1f, top = 0.2f, bleed = 0.04f, ragged = 0.9f, granulation = 0.2f });
+        cv.WashPolygon(Ridge(hx, -0.25f, 0.2f, 4.7f, 23), InkPalette.墨灰3.WithAlpha(0.45f), far with { bleed = 0.012f });
+        cv.WashPolygon(Mist(hx, -0.3f, 0.045f), 纸.WithAlpha(0.5f), new WashStyle { bottom = 1f, top = 0.2f, bleed = 0.035f, ragged = 0.9f, granulation = 0.2f });
+        var near = Ridge(hx, -0.4f, 0.14f, 6.3f, 37);
+        cv.WashPolygon(near, InkPalette.墨灰2.WithAlpha(0.55f), far with { bleed = 0.008f, wetEdge = 0.6f });
+        // hemp-fibre strokes down the near slopes, drier as they go
+        var fibre = InkPalette.墨灰1.WithAlpha(0.45f);
+        Span<Vector2> line = stackalloc Vector2[3];
+        for (int i = 0; i < 26; i++)
+        {
+            int k = 2 + (int)(Hash(i * 7 + 3) * (near.Length - 6));
+            var top = near[k];
+            float len = 0.04f + 0.07f * Hash(i * 5 + 1);
+            line[0] = top + new Vector2(0f, -0.005f);
+            line[1] = top + new Vector2(0.01f * (Hash(i) - 0.5f), -len * 0.5f);
+            line[2] = top + new Vector2(0.03f * (Hash(i + 9) - 0.5f), -len);
+            cv.BrushStroke(line, 0.008f, 0.0015f, fibre, StrokeStyle.Dry(0.7f));
+        }
+    }
+
+    static Vector2[] Disc(Vector2 c, float r)
+    {
+        var pts = new Vector2[32];
+        for (int i = 0; i < pts.Length; i++) { float a = MathF.Tau * i / pts.Length; pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r; }
+        return pts;
+    }
+
+    // A ridge across the width: rounded peaks of a fixed hash with smaller folds on them, closed along the bottom edge.
+    static Vector2[] Ridge(float hx, float baseY, float height, float peaks, int seed)
+    {
+        const int n = 96;
         var pts = new Vector2[n + 2];
         for (int i = 0; i < n; i++)
         {
-            float x = -hx + 2f * hx * i / (n - 1);
-            float h = (i % 2 == 1) ? height * (0.55f + 0.45f * Hash(seed + i)) : height * 0.15f * Hash(seed * 3 + i);
-            pts[i] = new Vector2(x, baseY + h);
+            float t = i / (n - 1f);
+            float u = t * peaks;
+            int k = (int)MathF.Floor(u);
+            float f = u - k, s = f * f * (3f - 2f * f);
+            float big = Hash(seed + k) + (Hash(seed + k + 1) - Hash(seed + k)) * s;
+            float fold = 0.12f * MathF.Sin(t * 41f + seed) + 0.06f * MathF.Sin(t * 97f + seed * 0.3f);
+            float peak = MathF.Pow(MathF.Sin(MathF.PI * f), 0.8f);
+            pts[i] = new Vector2(-hx - 0.02f + (2f * hx + 0.04f) * t, baseY + height * (0.25f + 0.55f * big * peak + 0.2f * big + fold * 0.5f));
         }
-        pts[n] = new Vector2(hx, -0.5f);
-        pts[n + 1] = new Vector2(-hx, -0.5f);
+        pts[n] = new Vector2(hx + 0.02f, -0.55f);
+        pts[n + 1] = new Vector2(-hx - 0.02f, -0.55f);
+        return pts;
+    }
+
+    // A band of mist lying along a valley, its top edge wandering.
+    static Vector2[] Mist(float hx, float y, float thick)
+    {
+        const int n = 24;
+        var pts = new Vector2[2 * n];
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (n - 1f);
+            float x = -hx - 0.05f + (2f * hx + 0.1f) * t;
+            pts[i] = new Vector2(x, y - thick * 0.5f);
+            pts[2 * n - 1 - i] = new Vector2(x, y + thick * (0.5f + 0.8f * Hash(i * 3 + 1)));
+        }
         return pts;
     }
 

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Inkstaff.Platform;
+using Xunit;
+
+namespace Inkstaff.Tests.Platform;
+
+/// <summary>The brush on its sheet: what a wash, a stroke and their overlaps leave in the pixels.</summary>
+public class InkBrushTests
+{
+    static readonly Color Ink = new(0.1f, 0.1f, 0.1f);
+
+    static Vector2[] Square(float x0, float y0, float x1, float y1)
+        => new[] { new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1) };
+
+    static float Mean(InkSheet s, Vector2 from, Vector2 to)
+    {
+        var (ax, ay) = s.PixelOf(from); var (bx, by) = s.PixelOf(to);
+        float sum = 0f; int n = 0;
+        for (int y = Math.Min(ay, by); y <= Math.Max(ay, by); y++)
+            for (int x = Math.Min(ax, bx); x <= Math.Max(ax, bx); x++) { sum += s.AlphaAt(x, y); n++; }
+        return sum / n;
+    }
+
+    [Fact]
+    public void Overlapping_washes_darken_more_than_one_laid_plainly_over_the_other_and_never_pass_solid_ink()
+    {
+        foreach (var (a, b) in new[] { (0.3f, 0.3f), (0.5f, 0.2f), (0.9f, 0.9f), (1f, 0.5f) })
+        {
+            float over = a + b - a * b;
+            float glazed = InkSheet.Glaze(a, b);
+            Assert.True(glazed >= over - 1e-6f && glazed <= 1f, $"{a} under {b}: {glazed} against {over}");
+            if (a < 1f && b < 1f) Assert.True(glazed > over, $"{a} under {b} adds no darkness");
+        }
+        Assert.Equal(0.4f, InkSheet.Glaze(0f, 0.4f), 5);
+        Assert.Equal(0.4f, InkSheet.Glaze(0.4f, 0f), 5);
+
+        // on a sheet: two washes crossing, the crossing darker than plain over
+        var s = new InkSheet(Vector2.Zero, new Vector2(4f, 2f), 20f, 1);
+        var even = new WashStyle { bottom = 0.3f, top = 0.3f };
+        s.Wash(Square(0f, 0f, 2.5f, 2f), Ink, even);
+        s.Wash(Square(1.5f, 0f, 4f, 2f), Ink, even);
+        float single = Mean(s, new Vector2(0.5f, 0.5f), new Vector2(1f, 1.5f));
+        float both = Mean(s, new Vector2(1.8f, 0.5f), new Vector2(2.2f, 1.5f));
+        Assert.Equal(0.3f, single, 2);
+        Assert.True(both > single + single - single * single + 0.01f, $"crossing {both} vs single {single}");
+    }
+
+    [Fact]
+    public void A_wash_is_graded_gathers_at_its_wet_edge_and_bleeds_past_its_outline_with_an_irregular_border()
+    {
+        var s = new InkSheet(new Vector2(-1f), new Vector2(5f), 20f, 3);
+        s.Wash(Square(0f, 0f, 4f, 4f), Ink, new WashStyle { bottom = 0.1f, top = 0.6f, bleed = 0.3f, ragged = 0.8f, wetEdge = 0.5f, granulation = 0f });
+        float low = Mean(s, new Vector2(1.5f, 0.5f), new Vector2(2.5f, 0.8f));
+        float high = Mean(s, new Vector2(1.5f, 3.2f), new Vector2(2.5f, 3.5f));
+        Assert.True(high > 3f * low, $"grade: top {high}, bottom {low}");
+
+        // beside the left side, halfway up: the edge is darker than the body a little inside
+        float edge = Mean(s, new Vector2(0.02f, 1.8f), new Vector2(0.06f, 2.2f));
+        float body = Mean(s, new Vector2(0.6f, 1.8f), new Vector2(0.7f, 2.2f));
+        Assert.True(edge > body * 1.15f, $"wet edge {edge} vs body {body}");
+
+        // the bleed: ink outside the outline, thinning outward, reaching out unevenly along the side
+        float near = Mean(s, new Vector2(-0.08f, 1.5f), new Vector2(-0.04f, 2.5f));
+        float far = Mean(s, new Vector2(-0.3f, 1.5f), new Vector2(-0.26f, 2.5f));
+        Assert.True(near > 0.02f && near > far, $"bleed near {near}, far {far}");
+        var reach = new List<int>();
+        for (float y = 0.5f; y < 3.5f; y += 0.1f)
+        {
+            int k = 0;
+            for (float x = -0.02f; x > -0.6f; x -= 0.02f) { var (px, py) = s.PixelOf(new Vector2(x, y)); if (s.AlphaAt(px, py) > 0.01f) k++; else break; }
+            reach.Add(k);
+        }
+        Assert.True(reach.Max() - reach.Min() >= 3, $"the bled border is a straight line: {string.Join(",", reach)}");
+    }
+
+    [Fact]
+    public void A_dry_stroke_breaks_into_bristle_gaps_that_open_as_the_ink_runs_out_and_a_loaded_one_does_not()
+    {
+        float Gaps(float dry, float from, float to)
+        {
+            var s = new InkSheet(new Vector2(-0.5f, -1f), new Vector2(10.5f, 1f), 20f, 5);
+            var pts = new[] { new Vector2(0f, 0f), new Vector2(5f, 0f), new Vector2(10f, 0f) };
+            var widths = new[] { 0.8f, 0.8f, 0.8f };
+            s.Stroke(pts, widths, Ink, 1f, new StrokeStyle { bristles = 8, dry = dry, ragged = 0f });
+            int empty = 0, all = 0;
+            for (float x = from; x < to; x += 0.05f)
+                for (float y = -0.25f; y <= 0.25f; y += 0.05f)
+                {
+                    var (px, py) = s.PixelOf(new Vector2(x, y));
+                    all++;
+                    if (s.AlphaAt(px, py) < 0.3f) empty++;
+                }
+            return empty / (float)all;
+        }
+        Assert.Equal(0f, Gaps(0f, 0.5f, 9.5f), 2);
+        float start = Gaps(0.8f, 0.5f, 3f), end = Gaps(0.8f, 7f, 9.5f);
+        Assert.True(end > start + 0.1f, $"dry brush gaps: start {start}, end {end}");
+    }
+
+    [Fact]
+    public void A_stroke_follows_the_pressure_given_along_it()
+    {
+        var s = new InkSheet(new Vector2(-0.5f, -1f), new Vector2(8.5f, 1f), 20f, 2);
+        s.Stroke(new[] { new Vector2(0f, 0f), new Vector2(8f, 0f) }, new[] { 1.2f, 0.2f }, Ink, 1f, new StrokeStyle { bristles = 1, ragged = 0f });
+        float Width(float x)
+        {
+            int k = 0;
+            for (float y = -0.8f; y <= 0.8f; y += 0.02f) { var (px, py) = s.PixelOf(new Vector2(x, y)); if (s.AlphaAt(px, py) > 0.5f) k++; }
+            return k * 0.02f;
+        }
+        Assert.InRange(Width(0.5f), 1.0f, 1.3f);
+        Assert.InRange(Width(7.5f), 0.15f, 0.4f);
+    }
+
+    [Fact]
+    public void Paper_grain_shows_through_a_light_wash_and_not_through_solid_ink()
+    {
+        var s = new InkSheet(Vector2.Zero, new Vector2(6f, 3f), 20f, 4);
+        s.Wash(Square(-1f, -1f, 3f, 4f), Ink, new WashStyle { bottom = 0.2f, top = 0.2f });
+        s.Wash(Square(3f, -1f, 7f, 4f), Ink, new WashStyle { bottom = 1f, top = 1f });
+        var tex = s.ToTexture(0.8f);
+        (float mean, float spread) Stats(int x0, int x1)
+        {
+            float sum = 0f, sq = 0f; int n = 0;
+            for (int y = 10; y < 50; y++)
+                for (int x = x0; x < x1; x++) { float v = tex.Pixels[4 * (y * tex.Width + x) + 3] / 255f; sum += v; sq += v * v; n++; }
+            float m = sum / n;
+            return (m, MathF.Sqrt(MathF.Max(0f, sq / n - m * m)));
+        }
+        var light = Stats(5, 50);
+        var solid = Stats(70, 115);
+        Assert.True(light.spread > 0.01f, $"light wash: no grain ({light.spread})");
+        Assert.True(solid.spread < 0.002f && solid.mean > 0.99f, $"solid ink: grain {solid.spread}, mean {solid.mean}");
+    }
+
+    [Fact]
+    public void A_baked_painting_is_cut_to_what_it_draws_and_drawn_as_one_image_there()
+    {
+        var baked = BakedPainting.Bake(cv => cv.Polygon(Square(1f, 2f, 3f, 5f), Ink), 10f, 1, 0.5f);
+        Assert.InRange(baked.Min.X, 0.8f, 1f);
+        Assert.InRange(baked.Min.Y, 1.8f, 2f);
+        Assert.InRange(baked.Min.X + baked.Size.X, 3f, 3.3f);
+        Assert.InRange(baked.Min.Y + baked.Size.Y, 5f, 5.3f);
+        var rec = new RecordingCanvas();
+        baked.Draw(rec, new Vector2(10f, 0f), Color.White);
+        Assert.Empty(rec.Triangles);
+        var img = Assert.Single(rec.Images);
+        Assert.Equal(10f + baked.Min.X, img.Min.X, 3);
+    }
+}

@@ -50,7 +50,7 @@ public sealed class AppConsoleTests
         Assert.Equal("MainMenu", names[0]);
         Assert.Equal("Map_黑风山_01_苍狼林_前山1", names[1]);
         Assert.Equal("Map_黑风山_09_黑风洞_洞口", names[9]);
-        Assert.Equal(["训练场", "试炼场", "试炼场_首领", "压力测试", "Demo"], names[10..]);
+        Assert.Equal(["训练场", "试炼场", "试炼场_首领", "压力测试", "图谱", "Demo"], names[10..]);
     }
 
     [Theory]

@@ -40,6 +40,40 @@ public static class KeyBindings
 
     public static Key F_默认(Enum_键位 动作) => 默认键[(int)动作];
 
+    /// <summary>How a key is written for the player: its name, a digit key as the digit.</summary>
+    public static string F_键名(Key key)
+    {
+        if (key >= Key.D0 && key <= Key.D9) return ((char)('0' + (key - Key.D0))).ToString();
+        return key.ToString();
+    }
+
+    /// <summary>The bound key of an action as the player reads it.</summary>
+    public static string F_键名(Enum_键位 动作) => F_键名(F_Get(动作));
+
+    /// <summary>
+    /// A text with its keys written as the player has bound them: every "{动作}" (an action's
+    /// name in braces, such as "{轻棍}") becomes that action's key. Texts that name a key say it
+    /// this way, so no line ever names a key the player has moved.
+    /// </summary>
+    public static string F_代入(string text)
+    {
+        if (string.IsNullOrEmpty(text) || text.IndexOf('{') < 0) return text ?? "";
+        var sb = new System.Text.StringBuilder(text.Length);
+        int i = 0;
+        while (i < text.Length)
+        {
+            int open = text.IndexOf('{', i);
+            int close = open < 0 ? -1 : text.IndexOf('}', open + 1);
+            if (open < 0 || close < 0) { sb.Append(text, i, text.Length - i); break; }
+            sb.Append(text, i, open - i);
+            var name = text.Substring(open + 1, close - open - 1);
+            if (Enum.TryParse<Enum_键位>(name, out var 动作) && Enum.IsDefined(动作)) sb.Append(F_键名(动作));
+            else sb.Append(text, open, close - open + 1);
+            i = close + 1;
+        }
+        return sb.ToString();
+    }
+
     /// <summary>The stored-settings key of an action, e.g. "键位_轻棍".</summary>
     public static string F_存储键(Enum_键位 动作) => 存储键[(int)动作];
 

@@ -179,4 +179,55 @@ public sealed class DesktopKeyBindingsTests : IDisposable
         Assert.Contains("A 键（下）  轻棍", pad);
         Assert.Contains("Start  暂停 / 继续", pad);
     }
+
+    static string KeyUnder(GameObject ui, string button)
+        => ui.transform.FindDeep(button)!.Find("键")!.gameObject.GetComponent<UIText>()!.text;
+
+    [Fact]
+    public void A_rebinding_shows_on_the_on_screen_buttons_the_world_prompts_and_the_tutorial_lines()
+    {
+        KeyBindings.F_设置(Enum_键位.轻棍, Key.H);
+        KeyBindings.F_设置(Enum_键位.交互, Key.F);
+        KeyBindings.F_设置(Enum_键位.定身, Key.D7);
+        rig.StartInMap("Map_黑风山_01_苍狼林_前山1");
+        var ui = rig.GM._UI_InGame;
+        rig.Frames(2);
+        Assert.Equal("H", KeyUnder(ui.gameObject, "MyBtn_轻攻击"));
+        Assert.Equal("K", KeyUnder(ui.gameObject, "Btn_重攻击"));
+        rig.GM.F_解锁定身术();
+        rig.Frames(1);
+        Assert.Equal("7", KeyUnder(ui.gameObject, "MyBtn_定身术"));
+
+        var shrine = GameObject.FindFirst<C_土地庙>()!;
+        var promptKey = shrine._ItemUI_存档点!.transform.FindDeep("E")!.gameObject.GetComponent<UIText>()!;
+        Assert.Equal("F", promptKey.text);
+
+        // A change made while the HUD is up shows at once.
+        KeyBindings.F_设置(Enum_键位.轻棍, Key.G);
+        rig.Frames(1);
+        Assert.Equal("G", KeyUnder(ui.gameObject, "MyBtn_轻攻击"));
+
+        // Tutorial lines name the bound keys and no placeholder is ever seen.
+        var t = ui._UI_InGame_教程;
+        foreach (var line in t._对话_场景1教程._List_对话内容)
+            Assert.DoesNotContain("{", KeyBindings.F_代入(line._Text));
+        rig.GM.F_开始教程(Enum_教程类型.场景1教程);
+        string shown = "";
+        for (int i = 0; i < 3000 && t.gameObject.activeSelf; i++)
+        {
+            if (t._Text_对话文本.text.Contains("轻”键")) shown = t._Text_对话文本.text;
+            if (i % 20 == 0) rig.Held.Add(Key.Space); else rig.Held.Remove(Key.Space);
+            rig.Frames(1);
+        }
+        Assert.Contains("按 G 或“轻”键", shown);
+        Assert.DoesNotContain("按 J", shown);
+    }
+
+    [Theory]
+    [InlineData("按 {轻棍} 挥棍", "按 J 挥棍")]
+    [InlineData("{交互}{定身}", "EU")]
+    [InlineData("{未知} 与 {", "{未知} 与 {")]
+    [InlineData("没有键", "没有键")]
+    public void Texts_name_keys_through_their_actions(string text, string expected)
+        => Assert.Equal(expected, KeyBindings.F_代入(text));
 }

@@ -9,15 +9,32 @@ public sealed class 训练场说明牌 : Renderer
     static readonly string[] 行 =
     [
         "训练场",
-        "J 轻棍（连按三段）  K 按住蓄力，松开重击",
-        "L 翻滚（挨打前一瞬翻滚：完美闪避）",
-        "I 跳跃  O 按住棍花（挡箭）",
-        "R 喝酒  U 定身术  方向键 / WASD 移动",
-        "蒲团上按 E 打坐",
+        "{轻棍} 轻棍（连按三段）  {重棍} 按住蓄力，松开重击",
+        "{翻滚} 翻滚（挨打前一瞬翻滚：完美闪避）",
+        "{跳跃} 跳跃  {棍花} 按住棍花（挡箭）",
+        "{饮酒} 喝酒  {定身} 定身术  方向键 / WASD 移动",
+        "蒲团上按 {交互} 打坐",
     ];
+
+    // The lines with the keys as bound, rebuilt only when a binding has changed.
+    readonly string[] _显示行 = new string[行.Length];
+    readonly Key[] _显示的键 = new Key[KeyBindings.Count];
+
+    void F_代入键位()
+    {
+        bool changed = _显示行[0] == null;
+        for (int i = 0; i < _显示的键.Length; i++)
+        {
+            var k = KeyBindings.F_Get((Enum_键位)i);
+            if (k != _显示的键[i]) { _显示的键[i] = k; changed = true; }
+        }
+        if (!changed) return;
+        for (int i = 0; i < 行.Length; i++) _显示行[i] = KeyBindings.F_代入(行[i]);
+    }
 
     public override void Draw(ICanvas canvas)
     {
+        F_代入键位();
         var p = transform.position;
         canvas.Line(p + new Vector2(0.2f, -1.3f), p + new Vector2(0.2f, -0.6f), 0.12f, InkPalette.墨灰1);
         canvas.Line(p + new Vector2(3.6f, -1.3f), p + new Vector2(3.6f, -0.6f), 0.12f, InkPalette.墨灰1);
@@ -26,7 +43,7 @@ public sealed class 训练场说明牌 : Renderer
         for (int i = 0; i < 行.Length; i++)
         {
             float size = i == 0 ? 0.36f : 0.22f;
-            canvas.Text(行[i], p + new Vector2(0f, 1.5f - (i == 0 ? 0f : 0.15f + i * 0.32f)), size, i == 0 ? InkPalette.朱 : InkPalette.墨);
+            canvas.Text(_显示行[i], p + new Vector2(0f, 1.5f - (i == 0 ? 0f : 0.15f + i * 0.32f)), size, i == 0 ? InkPalette.朱 : InkPalette.墨);
         }
     }
 }

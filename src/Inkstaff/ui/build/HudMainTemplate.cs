@@ -55,6 +55,7 @@ public static class HudMainTemplate
         var spellGroup = UiKit.Node(go, "定身术", BR, C, new(-300f, -272f), new(74f, 74f));
         var spellButton = UiKit.RoundButton(spellGroup, "MyBtn_定身术", "定", "U", C, Vector2.Zero, 74f, InkPalette.玉.WithAlpha(0.6f), out var cdImg);
         var cd = cdImg!;
+        UiKit.KeyLabel(spellButton, Enum_键位.定身);
         spellGroup.SetActive(false);
 
         var m = go.AddComponent<UI_InGame_Main>();
@@ -120,6 +121,13 @@ public static class HudMainTemplate
         buttons[4] = UiKit.RoundButton(touch, "MyBtn_轻攻击", "轻", "J", BR, new(-110f, -106f), 110f);
         buttons[5] = UiKit.RoundButton(touch, "MyBtn_闪避", "闪", "L", BR, new(-80f, -238f), 80f);
         buttons[6] = UiKit.RoundButton(touch, "MyBtn_快速升级", "升", "", TR, new(-66f, 112f), 54f);
+        // The keys under the buttons name the bindings, not the defaults written above.
+        UiKit.KeyLabel(buttons[0], Enum_键位.棍花);
+        UiKit.KeyLabel(buttons[1], Enum_键位.重棍);
+        UiKit.KeyLabel(buttons[2], Enum_键位.饮酒);
+        UiKit.KeyLabel(buttons[3], Enum_键位.跳跃);
+        UiKit.KeyLabel(buttons[4], Enum_键位.轻棍);
+        UiKit.KeyLabel(buttons[5], Enum_键位.翻滚);
         return touch;
     }
 }

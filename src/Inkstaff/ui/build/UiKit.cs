@@ -110,6 +110,16 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>Makes the key text under a round button (its child "键") follow the key bound to an action.</summary>
+    public static void KeyLabel(MyButton button, Enum_键位 动作)
+    {
+        var text = button.transform.Find("键")?.gameObject.GetComponent<UIText>();
+        if (text == null) return;
+        var label = text.gameObject.AddComponent<C_按键提示>();
+        label._动作 = 动作;
+        label._Text = text;
+    }
+
     /// <summary>A paper button with a centred label (keyboard and pad can focus it unless told otherwise).</summary>
     public static UIButton Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, float fontSize = 28f, bool focusable = true)
     {

@@ -46,7 +46,7 @@ public static class WorldWidgetTemplates
         root.AddComponent<ItemUI_打坐点>()._Btn_打坐 = button;
     });
 
-    // A paper button standing above its point: an icon, the action, and the key E in a box.
+    // A paper button standing above its point: an icon, the action, and the interact key (E unless rebound) in a box.
     static UIButton Prompt(GameObject root, string buttonName, string action, Sprite icon)
     {
         UiKit.Place(root, TL, new(0.5f, 1f), Vector2.Zero, new(196f, 60f));
@@ -57,7 +57,10 @@ public static class WorldWidgetTemplates
         UiKit.Text(go, "动作", action, 28f, C, C, new(-4f, 0f), new(80f, 40f), TextAlign.Center);
         var key = UiKit.Node(go, "键", new(1f, 0.5f), new(1f, 0.5f), new(-12f, 0f), new(40f, 40f));
         key.AddComponent(new UIImage { color = InkPalette.墨.WithAlpha(0.85f), raycastTarget = false });
-        UiKit.Text(key, "E", "E", 26f, C, C, Vector2.Zero, new(40f, 40f), TextAlign.Center, InkPalette.纸);
+        var keyText = UiKit.Text(key, "E", "E", 26f, C, C, Vector2.Zero, new(40f, 40f), TextAlign.Center, InkPalette.纸);
+        var label = keyText.gameObject.AddComponent<C_按键提示>();
+        label._动作 = Enum_键位.交互;
+        label._Text = keyText;
         return button;
     }
 }

@@ -73,7 +73,8 @@ public class UI_InGame_教程 : Behaviour
         {
             var line = lines[l];
             F_显示说话的人(line._ID);
-            var text = line._Text ?? "";
+            // Keys are named as bound now: the player may have moved them in the settings.
+            var text = KeyBindings.F_代入(line._Text ?? "");
 
             for (int i = 0; i < text.Length; i++)
             {

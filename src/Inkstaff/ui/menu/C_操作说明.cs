@@ -23,7 +23,7 @@ public static class C_操作说明
     public static string F_键盘()
     {
         var sb = new StringBuilder("键盘\nA D 或左右方向键  走动\nW S 或上下方向键  纵深\n");
-        for (int i = 0; i < 按键.Length; i++) sb.Append(KeyBindings.F_Get(按键[i].键位)).Append("  ").Append(按键[i].动作).Append('\n');
+        for (int i = 0; i < 按键.Length; i++) sb.Append(KeyBindings.F_键名(按键[i].键位)).Append("  ").Append(按键[i].动作).Append('\n');
         sb.Append("Esc  暂停 / 继续");
         return sb.ToString();
     }

@@ -139,7 +139,7 @@ public class UI_键位设置 : Behaviour
         for (int i = 0; i < _Btn_键位.Length; i++)
         {
             var label = _Btn_键位[i].GetComponentInChildren<UIText>();
-            if (label != null) label.text = i == _等待中 ? 等待标记 : KeyBindings.F_Get((Enum_键位)i).ToString();
+            if (label != null) label.text = i == _等待中 ? 等待标记 : KeyBindings.F_键名((Enum_键位)i);
         }
     }
 
@@ -198,7 +198,7 @@ public class UI_键位设置 : Behaviour
             float y = 首行 + i * 行高;
             var 动作 = (Enum_键位)i;
             UiKit.Text(page, "名_" + 动作, F_名称(动作), 22f, TL, new(0f, 0f), new(30f, y + 4f), new(170f, 28f), TextAlign.Left);
-            rows[i] = UiKit.Button(page, "Btn_" + 动作, KeyBindings.F_Get(动作).ToString(), TL, new(0f, 0f), new(210f, y), new(140f, 36f), 22f);
+            rows[i] = UiKit.Button(page, "Btn_" + 动作, KeyBindings.F_键名(动作), TL, new(0f, 0f), new(210f, y), new(140f, 36f), 22f);
         }
         float by = 首行 + n * 行高 + 6f;
         var reset = UiKit.Button(page, "Btn_恢复默认", "恢复默认", TL, new(0f, 0f), new(30f, by), new(150f, 40f), 22f);

@@ -148,3 +148,73 @@ public class InkBrushTests
         Assert.Equal(10f + baked.Min.X, img.Min.X, 3);
     }
 }
+
+/// <summary>The live brush for what moves: the swing's smear and a frayed hem.</summary>
+public class LiveBrushTests
+{
+    static readonly Color Ink = new(0.1f, 0.1f, 0.1f);
+
+    static float InkIn(RecordingCanvas c, float fromDeg, float toDeg)
+    {
+        float sum = 0f;
+        foreach (var t in c.Triangles)
+        {
+            var m = (t.A + t.B + t.C) / 3f;
+            float a = MathF.Atan2(m.Y, m.X) * 180f / MathF.PI;
+            if (a >= fromDeg && a < toDeg) sum += t.Area * t.Color.a;
+        }
+        return sum;
+    }
+
+    [Theory]
+    [InlineData(10f, 120f)]
+    [InlineData(120f, 10f)]
+    public void A_swing_is_heaviest_where_the_weapon_arrives_and_breaks_up_where_it_began(float from, float to)
+    {
+        var c = new RecordingCanvas();
+        LiveBrush.Swing(c, Vector2.Zero, 40f, 100f, from, to, Ink, 1f, 3);
+        float lead = to > from ? InkIn(c, to - 25f, to) : InkIn(c, to, to + 25f);
+        float tail = to > from ? InkIn(c, from, from + 25f) : InkIn(c, from - 25f, from);
+        Assert.True(lead > 2.5f * tail, $"lead {lead}, tail {tail}");
+
+        // bristles: along the middle of the swing, ink lies in several separate rings, not one band
+        float mid = (from + to) * 0.5f * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(mid), MathF.Sin(mid));
+        int runs = 0; bool inside = false;
+        for (float r = 35f; r <= 105f; r += 0.5f)
+        {
+            var p = dir * r;
+            bool hit = false;
+            foreach (var t in c.Triangles) if (t.Color.a > 0.2f && Contains(t, p)) { hit = true; break; }
+            if (hit && !inside) runs++;
+            inside = hit;
+        }
+        Assert.True(runs >= 3, $"{runs} streaks across the swing");
+    }
+
+    [Fact]
+    public void A_frayed_hem_hangs_tails_of_several_lengths_below_its_edge()
+    {
+        var c = new RecordingCanvas();
+        LiveBrush.Fray(c, new Vector2(0f, 0f), new Vector2(100f, 0f), new Vector2(0f, -20f), 7, 4f, Ink, 2);
+        Assert.True(c.Bounds.min.Y < -10f && c.Bounds.max.Y < 5f);
+        var lowest = new List<float>();
+        for (float x = 5f; x < 100f; x += 1f)
+        {
+            float low = 0f;
+            foreach (var t in c.Triangles)
+                foreach (var v in new[] { t.A, t.B, t.C })
+                    if (MathF.Abs(v.X - x) < 2f) low = MathF.Min(low, v.Y);
+            if (low < 0f) lowest.Add(low);
+        }
+        Assert.True(lowest.Max() - lowest.Min() > 4f, "every tail the same length");
+    }
+
+    static bool Contains(DrawnTriangle t, Vector2 p)
+    {
+        float Cross(Vector2 a, Vector2 b, Vector2 q) => (b.X - a.X) * (q.Y - a.Y) - (b.Y - a.Y) * (q.X - a.X);
+        float d1 = Cross(t.A, t.B, p), d2 = Cross(t.B, t.C, p), d3 = Cross(t.C, t.A, p);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
+}

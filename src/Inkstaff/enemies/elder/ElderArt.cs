@@ -91,6 +91,8 @@ public static class ElderArt
         robe[6] = chest + side * 0.45f;
         robe[7] = neck + side * 0.2f;
         cv.Polygon(robe, ink);
+        // the hem brushed out in dry tails
+        LiveBrush.Fray(cv, robe[3], robe[4], -up * 0.18f, 9, 0.07f, ink, 5);
         // the kasaya across the body, with its gold ring
         Span<Vector2> sash = stackalloc Vector2[4];
         sash[0] = neck - side * 0.22f;

@@ -120,6 +120,8 @@ public static class WightArt
         robe[8] = hem + up * 0.6f + side * 0.68f;
         robe[9] = chest + side * 0.5f;
         cv.Polygon(robe, ink);
+        // the hem brushed out in dry tails, dragging behind as it drifts
+        LiveBrush.Fray(cv, robe[3], robe[7], -up * 0.22f + new Vector2(-0.12f - sway, 0f), 10, 0.08f, ink, 7);
 
         // wisps trailing behind the hem
         Span<Vector2> wisp = stackalloc Vector2[3];

@@ -59,15 +59,13 @@ public static class HeroFigure
         var handB = handF - sd * 0.38f;
         if (p.gourd > 0f) handB = Vector2.Lerp(hip + new Vector2(0.28f, 0.05f), head + new Vector2(0.2f, -0.08f), p.gourd);
 
-        // brush-arc smear behind the swing
+        // brush-arc smear behind the swing: a dry brush dragged after the staff's far end
         if (p.arc > 0.01f)
         {
             // The staff turns about the hands: the smear is the band its far end sweeps.
             var c = turn.P(handF);
             float outer = Vector2.Distance(handF, staffTip);
-            float a0 = MathF.Min(p.arcFrom, p.arcTo) + p.tilt, a1 = MathF.Max(p.arcFrom, p.arcTo) + p.tilt;
-            cv.Arc(c, outer * 0.4f, outer, a0, a1, ink.WithAlpha(ink.a * 0.16f * p.arc));
-            cv.Arc(c, outer - 0.28f, outer, a0, a1, ink.WithAlpha(ink.a * 0.38f * p.arc));
+            LiveBrush.Swing(cv, c, outer * 0.4f, outer, p.arcFrom + p.tilt, p.arcTo + p.tilt, ink, p.arc, 18);
         }
 
         // back leg and arm
@@ -84,6 +82,13 @@ public static class HeroFigure
         robe[4] = turn.P(hip - side * 0.38f - up * 0.3f + new Vector2(-0.1f * p.stride - 0.05f * p.lift, 0.04f * p.lift));
         robe[5] = turn.P(hip - side * 0.24f + up * 0.1f);
         cv.Polygon(robe, ink);
+        // the hem ends in the brush's dry tails, swept back by the stride; one pale fold down the front
+        LiveBrush.Fray(cv, robe[4], robe[3], turn.P(-up * 0.16f + new Vector2(-0.06f - 0.08f * MathF.Abs(p.stride), 0f)) - turn.P(Vector2.Zero), 6, 0.05f, ink, 3);
+        Span<Vector2> fold = stackalloc Vector2[3];
+        fold[0] = turn.P(chest + side * 0.02f);
+        fold[1] = turn.P(hip + side * 0.08f + up * 0.05f);
+        fold[2] = turn.P(hip + side * 0.1f - up * 0.26f);
+        cv.Stroke(fold, 0.035f, 0.008f, InkPalette.Tint(InkPalette.墨灰2.WithAlpha(0.7f), tint));
 
         // sash tail, the one warm accent, trailing with the motion
         Span<Vector2> tail = stackalloc Vector2[4];

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkstaff.Platform;
 
 namespace Inkstaff.Dev;
 

@@ -26,7 +26,6 @@ public abstract class Behaviour : Component
     bool enabledValue = true;
     internal bool started;
     internal bool enabledCalled;
-    internal int updateSlot = -1;
 
     /// <summary>Disabled behaviours get no Update, FixedUpdate, LateUpdate or trigger calls.</summary>
     public bool enabled

@@ -42,7 +42,7 @@ public sealed class Engine : IDisposable
         Current?.Dispose();
         Backend = backend;
         Current = this;
-        global::Inkstaff.Platform.Time.Reset();
+        Time.Reset();
         Physics = new PhysicsWorld();
         Audio = new AudioSystem(backend.Audio);
         Maps.MapModule.Install();
@@ -101,12 +101,12 @@ public sealed class Engine : IDisposable
         Frame++;
 
         // 1. clocks
-        var scaled = global::Inkstaff.Platform.Time.Advance(realDelta);
-        global::Inkstaff.Platform.Time.unscaledDeltaTime = realDelta;
-        global::Inkstaff.Platform.Time.unscaledTime += realDelta;
-        global::Inkstaff.Platform.Time.deltaTime = scaled;
-        global::Inkstaff.Platform.Time.time += scaled;
-        global::Inkstaff.Platform.Time.frameCount = Frame;
+        var scaled = Time.Advance(realDelta);
+        Time.unscaledDeltaTime = realDelta;
+        Time.unscaledTime += realDelta;
+        Time.deltaTime = scaled;
+        Time.time += scaled;
+        Time.frameCount = Frame;
 
         // 2. input
         Input.BeginFrame(Backend);
@@ -114,20 +114,20 @@ public sealed class Engine : IDisposable
 
         // 3. physics
         fixedAccumulator += scaled;
-        var step = global::Inkstaff.Platform.Time.fixedDeltaTime;
+        var step = Time.fixedDeltaTime;
         int steps = 0;
         while (fixedAccumulator >= step && steps < MaxFixedStepsPerFrame)
         {
             fixedAccumulator -= step;
             steps++;
-            global::Inkstaff.Platform.Time.inFixedStep = true;
-            var frameDelta = global::Inkstaff.Platform.Time.deltaTime;
-            global::Inkstaff.Platform.Time.deltaTime = step;
+            Time.inFixedStep = true;
+            var frameDelta = Time.deltaTime;
+            Time.deltaTime = step;
             RunFixed();
             Physics.Step(step);
             Physics.DispatchEvents();
-            global::Inkstaff.Platform.Time.deltaTime = frameDelta;
-            global::Inkstaff.Platform.Time.inFixedStep = false;
+            Time.deltaTime = frameDelta;
+            Time.inFixedStep = false;
         }
         if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0f;
 
@@ -288,14 +288,13 @@ public sealed class Engine : IDisposable
         finally { childScratch.RemoveRange(start, childScratch.Count - start); }
     }
 
-    internal void OnLayerChanged(GameObject go) => Physics.OnLayerChanged(go);
 
     // ---- destruction ----
 
     internal void Destroy(GameObject? go, float delay)
     {
         if (go == null || go.destroyed) return;
-        if (delay > 0f) { timedDestroy.Add((go, global::Inkstaff.Platform.Time.time + delay)); return; }
+        if (delay > 0f) { timedDestroy.Add((go, Time.time + delay)); return; }
         if (!pendingDestroy.Contains(go)) pendingDestroy.Add(go);
     }
 
@@ -307,7 +306,7 @@ public sealed class Engine : IDisposable
 
     void EndOfFrame()
     {
-        var now = global::Inkstaff.Platform.Time.time;
+        var now = Time.time;
         for (int i = 0; i < timedDestroy.Count; i++)
         {
             if (timedDestroy[i].due > now) continue;

@@ -38,7 +38,7 @@ public sealed class GameObject
     public int layer
     {
         get => layerValue;
-        set { if (layerValue == value) return; layerValue = value; Engine.Current?.OnLayerChanged(this); }
+        set => layerValue = value;
     }
 
     /// <summary>The scene this object (or its root) belongs to.</summary>

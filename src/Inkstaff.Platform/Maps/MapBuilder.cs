@@ -66,7 +66,7 @@ public static class MapBuilder
     /// rectangle as the size of the root's box collider and the properties set, all before any
     /// of it is created.
     /// </summary>
-    public static void Build(MapData map, Scene scene)
+    public static void Build(MapData map, Scene _)
     {
         var engine = Engine.Current ?? throw new InvalidOperationException("maps need a running engine");
         engine.BeginConstruction();

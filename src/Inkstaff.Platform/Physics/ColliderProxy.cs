@@ -3,7 +3,6 @@ using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using static Inkstaff.Platform.AetherMath;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-using Transform = Inkstaff.Platform.Transform;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Inkstaff.Platform;

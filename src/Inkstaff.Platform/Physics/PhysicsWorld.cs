@@ -115,8 +115,6 @@ public sealed class PhysicsWorld : IDisposable
         if (c.proxy != null) LeaveIfOff(c.proxy);
     }
 
-    internal void OnLayerChanged(GameObject go) { }
-
     void LeaveIfOff(ColliderProxy p)
     {
         if (!p.InSim || p.IsLive) return;

@@ -38,8 +38,6 @@ public static class KeyBindings
         return 当前键[(int)动作];
     }
 
-    public static Key F_默认(Enum_键位 动作) => 默认键[(int)动作];
-
     /// <summary>How a key is written for the player: its name, a digit key as the digit.</summary>
     public static string F_键名(Key key)
     {

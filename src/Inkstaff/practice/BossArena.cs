@@ -17,7 +17,7 @@ public static class BossArena
     public static readonly Vector2 玩家起点 = new(5f, 1.6f);
 
     /// <summary>Builds the scene's content into the active scene.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         var gm = ArenaScaffold.F_服务();
         ArenaScaffold.F_镜头(左, 右);

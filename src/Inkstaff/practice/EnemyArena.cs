@@ -17,7 +17,7 @@ public static class EnemyArena
     public static readonly Vector2 玩家起点 = new(4f, 1.6f);
 
     /// <summary>Builds the arena into the active scene.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         var gm = ArenaScaffold.F_服务();
         ArenaScaffold.F_镜头(左, 右);

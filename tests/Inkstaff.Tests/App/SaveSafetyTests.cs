@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using Inkstaff.App;
 using Inkstaff.Dev;
 using Inkstaff.Platform;
 using Xunit;

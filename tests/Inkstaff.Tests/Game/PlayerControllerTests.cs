@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkstaff.Platform;
 using Xunit;
 
 namespace Inkstaff.Tests.Game;

@@ -1,4 +1,3 @@
-using Inkstaff.App;
 using Inkstaff.Dev;
 using Inkstaff.Platform;
 using Xunit;

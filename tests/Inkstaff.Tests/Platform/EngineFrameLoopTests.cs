@@ -1,5 +1,4 @@
 using Inkstaff.Platform;
-using Inkstaff.Platform.Backends;
 using Xunit;
 
 namespace Inkstaff.Tests.Platform;

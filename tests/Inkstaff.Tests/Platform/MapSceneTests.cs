@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Inkstaff.Platform;
 using Inkstaff.Platform.Backends;
-using Inkstaff.Platform.Maps;
 using Xunit;
 using static Inkstaff.Tests.Platform.MapTestMaps;
 

@@ -78,7 +78,7 @@ public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
     /// <summary>Turns to the player and lunges at it (冲力 0: stops and turns).</summary>
     public void F_攻击朝向和冲力(float 冲力) => _Mono.F_冲向玩家(冲力 * 冲力倍率);
 
-    /// <summary>Waits <see cref="EnemyStateBase_幽魂._Timer"/> seconds of unfrozen time.</summary>
+    /// <summary>Waits <see cref="EnemyStateBase{TOwner, TSelf}._Timer"/> seconds of unfrozen time.</summary>
     IEnumerator Cor_等待() => _Mono.F_定身外等待(_Timer);
 
     IEnumerator Cor_单段招式(ItemSO_Data_Enemy_招式 招式, float? 冲力, string clip, bool 有后续)

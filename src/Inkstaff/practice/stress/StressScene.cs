@@ -19,7 +19,7 @@ public static class StressScene
     public static readonly Vector2 玩家起点 = new((左 + 右) * 0.5f, 1.6f);
 
     /// <summary>Builds the scene's content into the active scene.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         var gm = ArenaScaffold.F_服务();
         ArenaScaffold.F_镜头(左, 右);

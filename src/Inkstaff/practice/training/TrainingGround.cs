@@ -28,7 +28,7 @@ public static class TrainingGround
     }
 
     /// <summary>Builds the scene's content into the active scene.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         var gm = ArenaScaffold.F_服务();
         ArenaScaffold.F_镜头(左, 右);

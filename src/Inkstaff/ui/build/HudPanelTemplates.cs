@@ -10,7 +10,7 @@ namespace Inkstaff;
 /// </summary>
 public static class HudPanelTemplates
 {
-    static readonly Vector2 C = new(0.5f, 0.5f), TL = new(0f, 0f), TR = new(1f, 0f), BL = new(0f, 1f), BR = new(1f, 1f), BC = new(0.5f, 1f), TC = new(0.5f, 0f);
+    static readonly Vector2 C = new(0.5f, 0.5f), TL = new(0f, 0f), BR = new(1f, 1f), BC = new(0.5f, 1f), TC = new(0.5f, 0f);
     static readonly Color 遮幕 = InkPalette.墨.WithAlpha(0.55f);
 
     public static UI_InGame_Tips Tips(GameObject root)

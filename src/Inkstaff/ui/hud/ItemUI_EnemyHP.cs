@@ -1,4 +1,3 @@
-using Inkstaff.Platform;
 
 namespace Inkstaff;
 

@@ -23,7 +23,7 @@ public static class LookBookScene
     static readonly Color 标签墨 = InkPalette.墨灰1;
 
     /// <summary>Builds the sheet into the active scene.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         var camGo = new GameObject("图谱镜头");
         camGo.transform.position = new Vector2(宽 * 0.5f, 高 * 0.5f);

@@ -172,19 +172,24 @@ wanted feel && {
   echo "262 down D"; echo "292 up D"
   echo "300 tap J"
   burst feel_light 300 2 330
-  echo "362 tap J"; echo "374 tap K"; echo "398 tap K"
-  burst feel_heavy 362 3 470
+  echo "345 tap J"; echo "352 tap K"; echo "385 tap K"
+  burst feel_heavy 345 3 470
   echo "500 down K"; echo "560 up K"
   burst feel_charged 560 3 620
   echo "640 quit"
 } | run feel --scene "$TRAIN" &
 wanted feel && {
   god 20
-  echo "60 down A"; echo "400 up A"
-  burst feel_boss_left 300 10 600
-  echo "610 down D"; echo "1100 up D"
-  burst feel_boss_right 900 10 1200
-  echo "1201 quit"
+  # the wight meets the hero in the middle and follows it to the left wall
+  echo "60 down D"; echo "150 up D"
+  echo "200 down A"; echo "520 up A"
+  burst feel_boss_left 200 10 600
+  # rolls carry the hero through the boss, then on to the right wall
+  echo "610 down D"
+  for f in 640 680 720 760; do echo "$f tap L"; done
+  echo "1100 up D"
+  burst feel_boss_right 700 10 1300
+  echo "1301 quit"
 } | run feel_boss --scene "$BOSS" &
 
 # Every map of the journey, at its arrival point and a little way on.

@@ -13,6 +13,16 @@ public class GameSceneController : Behaviour
     const float 镜头Z = -15f;
     const float 前景系数 = 0.2f, 背景近系数 = 0.12f, 背景远系数 = 0.05f, 背景远1系数 = 0f;
 
+    /// <summary>
+    /// How far the view may look past a boundary, world units: a fighter pressed against the wall
+    /// there (and the staff swung behind it) stays whole on screen instead of half off its edge.
+    /// </summary>
+    public const float 墙外边距 = 1.6f;
+    /// <summary>In a boss fight the hero is kept at least this far inside the view's edge.</summary>
+    public const float 首领取景边距 = 2.4f;
+    /// <summary>How fast the boss framing settles, per second (an exponential approach).</summary>
+    const float 取景速度 = 5f;
+
     public Transform? _Tsf_Player;
     public Transform? _Tsf_CameraPos;
     public Camera? _Camera;
@@ -39,6 +49,11 @@ public class GameSceneController : Behaviour
 
     /// <summary>Offset the blows' kick put on the rig this frame (zero when none runs).</summary>
     public Vector2 _打击震动偏移 { get; private set; }
+
+    /// <summary>The boss whose fight the view frames (with the hero), while it lives.</summary>
+    public C_敌人AI_幽魂? _Boss;
+    /// <summary>Offset of the rig from the hero that the boss framing has reached.</summary>
+    public float _取景偏移 { get; private set; }
 
     // The blows' kick: one at a time, on real time so it goes on through a hit-stop.
     float _踢开始 = float.NegativeInfinity, _踢时长, _踢幅度, _踢频率;
@@ -85,8 +100,8 @@ public class GameSceneController : Behaviour
         _保持中间 = false;
         float left = _Tsf_左边界?.position.X ?? 0f;
         float right = _Tsf_右边界?.position.X ?? 0f;
-        _CameraMinX = left + h;
-        _CameraMaxX = right - h;
+        _CameraMinX = left + h - 墙外边距;
+        _CameraMaxX = right - h + 墙外边距;
         if (2f * h >= right - left)
         {
             _保持中间 = true;
@@ -115,7 +130,7 @@ public class GameSceneController : Behaviour
             return;
         }
 
-        float x = _Tsf_Player.position.X;
+        float x = _Tsf_Player.position.X + F_首领取景(_Tsf_Player.position.X);
         if (x < _CameraMinX) x = _CameraMinX;
         else if (x > _CameraMaxX) x = _CameraMaxX;
 
@@ -124,6 +139,32 @@ public class GameSceneController : Behaviour
         F_背景层近(x);
         F_背景层远(x);
         F_背景层远1(x);
+    }
+
+    /// <summary>
+    /// During a boss fight the rig moves towards the middle of hero and boss, as far as the hero
+    /// stays well inside the view; the offset settles smoothly when the fight starts and ends.
+    /// </summary>
+    float F_首领取景(float heroX)
+    {
+        float goal = 0f;
+        var boss = _Boss;
+        if (boss != null && !boss.IsDestroyed && !boss._Is死亡 && boss.gameObject.activeInHierarchy)
+        {
+            var cam = Camera.main ?? _Camera;
+            float reach = (cam != null ? cam.orthographicSize * cam.aspect : 0f) - 首领取景边距;
+            if (reach > 0f) goal = Math.Clamp((boss.transform.position.X - heroX) * 0.5f, -reach, reach);
+        }
+        float k = 1f - MathF.Exp(-取景速度 * Time.deltaTime);
+        _取景偏移 += (goal - _取景偏移) * k;
+        return _取景偏移;
+    }
+
+    /// <summary>A boss's fight begins (or ends, with null): the view frames both fighters while it lives.</summary>
+    public static void F_首领登场(C_敌人AI_幽魂? boss)
+    {
+        var c = _mInstance;
+        if (c != null && !c.IsDestroyed) c._Boss = boss;
     }
 
     void F_放置镜头(float x) => F_放置镜头(x, Vector2.Zero);

@@ -20,8 +20,8 @@ public class PlayerCameraTests
         using var rig = new PlayerTestRig();
         var c = GameSceneController._mInstance!;
         float h = Camera.main!.halfWidth;
-        Assert.Equal(TrainingGround.左 + h, c._CameraMinX, 3);
-        Assert.Equal(TrainingGround.右 - h, c._CameraMaxX, 3);
+        Assert.Equal(TrainingGround.左 + h - GameSceneController.墙外边距, c._CameraMinX, 3);
+        Assert.Equal(TrainingGround.右 - h + GameSceneController.墙外边距, c._CameraMaxX, 3);
 
         rig.PlaceHero(new Vector2(10f + 0f, 1.5f));
         Assert.True(c._CameraMinX < 10f);
@@ -82,5 +82,65 @@ public class PlayerCameraTests
         GameSceneController.F_屏幕震动(0.2f, 0.1f, 10);
         rig.Seconds(0.8f);
         Assert.Equal(Vector2.Zero, cam.localPosition);
+    }
+
+    /// <summary>Distance of a world x from the nearer edge of the view around the rig (negative: off screen).</summary>
+    static float InsideView(GameSceneController c, float x)
+    {
+        float h = Camera.main!.halfWidth, cx = c._Tsf_CameraPos!.position.X;
+        return MathF.Min(x - (cx - h), cx + h - x);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_hero_pressed_against_a_wall_stays_whole_on_screen_with_room_to_spare(float side)
+    {
+        using var rig = new PlayerTestRig();
+        var c = GameSceneController._mInstance!;
+        rig.PlaceHero(new Vector2(side < 0f ? 3f : TrainingGround.右 - 3f, 1.5f));
+        rig.Flow.Held.Add(side < 0f ? Key.A : Key.D);
+        rig.Seconds(2f);
+        rig.Flow.Held.Clear();
+        float x = rig.PC.transform.position.X;
+        float wall = side < 0f ? TrainingGround.左 : TrainingGround.右;
+        Assert.True(MathF.Abs(x - wall) < 1f, $"the hero reached the wall ({x})");
+        // the body, and the staff held out about a unit behind it, are inside the view
+        Assert.True(InsideView(c, x) >= GameSceneController.墙外边距 - 0.6f, $"{InsideView(c, x)} from the edge");
+        Assert.True(InsideView(c, x - side * 1f) > 0.3f);
+    }
+
+    [Theory]
+    [InlineData(11f, 17f)] // close: the rig settles midway
+    [InlineData(7f, 1.5f)]
+    [InlineData(2f, 22f)]  // far apart: the hero is kept inside the view's edge, towards the boss
+    [InlineData(22f, 2f)]
+    public void In_a_boss_fight_the_view_frames_hero_and_boss(float hero, float bossAt)
+    {
+        using var kit = new BossTestKit(3);
+        var rig = kit.Rig;
+        var boss = kit.Boss;
+        var c = GameSceneController._mInstance!;
+        EnemyTestKit.F_放玩家(rig, new Vector2(hero, 1.5f));
+        boss.F_定身(60f); // the boss holds still where it is put
+        boss.transform.position = new Vector2(bossAt, 1.5f);
+        boss._Rb2D.position = boss.transform.position;
+        kit.Sight(boss);
+        Assert.Same(boss, c._Boss);
+        rig.GameSeconds(2f);
+
+        float h = Camera.main!.halfWidth;
+        float heroX = rig.PC.transform.position.X, bossX = boss.transform.position.X;
+        float rigX = c._Tsf_CameraPos!.position.X;
+        float want = MathF.Abs(bossX - heroX) < 2f * (h - GameSceneController.首领取景边距)
+            ? (heroX + bossX) * 0.5f
+            : heroX + MathF.Sign(bossX - heroX) * (h - GameSceneController.首领取景边距);
+        Assert.Equal(Math.Clamp(want, c._CameraMinX, c._CameraMaxX), rigX, 1);
+        Assert.True(InsideView(c, heroX) >= GameSceneController.首领取景边距 - 0.05f);
+
+        // when the boss falls the view goes back to following the hero alone
+        boss._Is死亡 = true;
+        rig.GameSeconds(2f);
+        Assert.Equal(Math.Clamp(heroX, c._CameraMinX, c._CameraMaxX), c._Tsf_CameraPos.position.X, 1);
     }
 }

@@ -123,6 +123,61 @@ public class UILayoutTests
         Assert.False(GameManager._暂停游戏);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_spell_and_the_boss_bar_leave_the_play_field_when_the_touch_controls_are_hidden(bool touch)
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap("Map_黑风山_01_苍狼林_前山1");
+        var ui = rig.GM._UI_InGame;
+        var m = ui._InGame_Main;
+        var boss = rig.GM.F_Get_ItemUI_BossHP()!;
+        boss._可见性 = true;
+        m._GO_定身术!.SetActive(true);
+        rig.Press(Key.J);
+        if (touch)
+        {
+            bool down = false;
+            rig.Engine.Input.Injectors.Add(f => { if (down) { f.pointerHeld = true; f.pointer = new(640f, 300f); } });
+            down = true; rig.Frames(1); down = false; rig.Frames(1);
+        }
+        rig.Frames(2);
+        Assert.Equal(touch, C_按输入方式摆放.F_触屏显示());
+
+        var panel = R(m._能量条_生命.transform.parent!.gameObject);
+        var beads = R(m._C_蓄力._List_豆子图片[2]);
+        var spell = R(m._MyBtn_定身术!);
+        var bar = R(boss);
+        var strip = boss.transform.Find("衬底")!.gameObject;
+        float spellY = spell.min.Y + spell.size.Y / 2f, beadsY = beads.min.Y + beads.size.Y / 2f;
+        if (touch)
+        {
+            // among the play buttons, the bar above the experience bar, no strip
+            Assert.True(spell.min.X > 800f && spell.min.Y > 360f, $"spell {spell}");
+            Assert.True(bar.min.Y > 540f, $"bar {bar}");
+            Assert.False(strip.activeInHierarchy);
+        }
+        else
+        {
+            // the spell right beside the beads on their row, the bar on a strip along the top edge
+            Assert.InRange(spell.min.X - (panel.min.X + panel.size.X), 0f, 12f);
+            Assert.Equal(beadsY, spellY, 0);
+            Assert.True(bar.min.Y < 30f, $"bar {bar}");
+            Assert.True(strip.activeInHierarchy);
+            var s = R(strip);
+            Assert.True(s.min.Y <= bar.min.Y && s.min.Y + s.size.Y >= bar.min.Y + bar.size.Y);
+        }
+        AssertApart(new()
+        {
+            ("状态", panel),
+            ("Tips", R(ui._UI_InGame_Tips._CG_前路不通)),
+            ("暂停", R(m._Btn_暂停游戏)),
+            ("Boss", bar),
+            ("定身术", spell),
+        });
+    }
+
     [Fact]
     public void The_touch_controls_fade_out_for_the_keyboard_and_come_back_with_a_touch()
     {

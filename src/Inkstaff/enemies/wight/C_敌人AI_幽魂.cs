@@ -107,6 +107,7 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
         if (!other.gameObject.CompareTag("Player")) return;
         base.OnTriggerEnter2D(other);
         F_显示血条();
+        GameSceneController.F_首领登场(this);
         if (_已经触发BGM) return;
         _已经触发BGM = true;
         var audio = AudioManager.Instance;

@@ -15,13 +15,18 @@ public static class HudMainTemplate
     // the loss ghost (vermilion) stays the brighter red beside it.
     static readonly Color 生命 = Color.Hex("#8C3128"), 气力 = Color.Hex("#7FAE9F"), 酒 = Color.Hex("#C98F4A"), 经验 = Color.Hex("#D9C27A");
 
+    /// <summary>The spell's disc beside the focus beads when the touch controls are hidden (centre, canvas units), and its size there.</summary>
+    public static readonly Vector2 定身术按键位置 = new(16f + 状态宽 + 26f, 14f + 78f);
+    public const float 定身术按键缩放 = 0.56f;
+    const float 状态宽 = 452f;
+
     public static UI_InGame_Main Build(GameObject root)
     {
         var go = root.AddChild("UI_InGame_Main");
         go.SetStretch();
 
         // The hero's state, top left, on paper.
-        var panel = UiKit.Paper(go, "状态", TL, TL, new(16f, 14f), new(452f, 132f), 0.9f);
+        var panel = UiKit.Paper(go, "状态", TL, TL, new(16f, 14f), new(状态宽, 132f), 0.9f);
         Label(panel, "生命", 22f);
         Label(panel, "气力", 52f);
         Label(panel, "棍势", 78f);
@@ -52,7 +57,9 @@ public static class HudMainTemplate
         _ = touch;
 
         // The spell's button stays out of the touch group: its cooldown is worth seeing on the keyboard too.
+        // Among the play buttons for touch; beside the focus beads on the keyboard or a pad, out of the field.
         var spellGroup = UiKit.Node(go, "定身术", BR, C, new(-300f, -272f), new(74f, 74f));
+        spellGroup.AddComponent<C_按输入方式摆放>().F_设置(BR, C, new(-300f, -272f), TL, C, 定身术按键位置, 定身术按键缩放);
         var spellButton = UiKit.RoundButton(spellGroup, "MyBtn_定身术", "定", "U", C, Vector2.Zero, 74f, InkPalette.玉.WithAlpha(0.6f), out var cdImg);
         var cd = cdImg!;
         UiKit.KeyLabel(spellButton, Enum_键位.定身);

@@ -18,7 +18,8 @@ public static class HudPanelTemplates
         var go = root.AddChild("UI_InGame_Tips");
         go.SetStretch();
         // Right of the hero's state panel, clear of the pause button.
-        var strip = UiKit.Paper(go, "前路不通", TC, TC, new(170f, 20f), new(600f, 60f), 0.95f);
+        // Below the top edge, where a boss bar runs when the touch controls are hidden.
+        var strip = UiKit.Paper(go, "前路不通", TC, TC, new(180f, 92f), new(600f, 60f), 0.95f);
         var group = strip.AddComponent<UIPanelGroup>();
         group.alpha = 0f;
         group.blocksRaycasts = false;

@@ -22,15 +22,22 @@ public static class WorldWidgetTemplates
 
     public static readonly Prefab BossHP = new("UI/ItemUI_BossHP", static root =>
     {
-        // Between the stick and the play buttons, above the experience bar.
+        // Between the stick and the play buttons, above the experience bar, for touch; along the top
+        // edge on a paper strip, between the hero's panel and the pause button, for keys and pads.
         UiKit.Place(root, new(0.5f, 1f), new(0.5f, 1f), new(-40f, -104f), new(560f, 60f));
         root.AddComponent<UIPanelGroup>();
+        var strip = UiKit.Paper(root, "衬底", TL, TL, new(-12f, -6f), new(584f, 72f), 0.92f);
+        root.AddComponent<C_按输入方式摆放>()._GO_按键衬底 = strip;
         var name = UiKit.Text(root, "Text_Name", "", 28f, TL, TL, new(4f, 0f), new(500f, 34f), TextAlign.Left, InkPalette.朱);
         var bar = UiKit.Bar<ItemUI_生命值>(root, "血条", new(0.5f, 1f), new(0.5f, 1f), new(0f, -8f), new(548f, 14f), InkPalette.朱, InkPalette.纸);
         var boss = root.AddComponent<ItemUI_BossHP>();
         boss._Text_Name = name;
         boss._ItemUI_生命值 = bar;
+        root.GetComponent<C_按输入方式摆放>()!.F_设置(new(0.5f, 1f), new(0.5f, 1f), new(-40f, -104f), new(0.5f, 0f), new(0.5f, 0f), 首领血条按键位置);
     });
+
+    /// <summary>Where the boss bar hangs (its top centre from the canvas's top centre) when the touch controls are hidden.</summary>
+    public static readonly Vector2 首领血条按键位置 = new(205f, 18f);
 
     public static readonly Prefab 存档点 = new("UI/ItemUI_存档点", static root =>
     {

@@ -27,5 +27,5 @@ public class C_触屏操作显隐 : Behaviour
         _CG.blocksRaycasts = _CG.alpha > 0.5f;
     }
 
-    static bool F_目标() => Engine.Current != null && Input.lastDevice == InputDevice.Pointer;
+    static bool F_目标() => C_按输入方式摆放.F_触屏显示();
 }

@@ -17,6 +17,8 @@ namespace Inkstaff.App;
 internal static class AppHost
 {
     static readonly LogTail Tail = new();
+    /// <summary>Exit status when another copy of the game holds the data directory.</summary>
+    public const int AnotherCopyRunning = 4;
     static string[] currentArgs = Array.Empty<string>();
 
     /// <summary>Runs the app; <paramref name="beforeStart"/> lets tests reach the engine once the game is registered, before the start scene loads.</summary>
@@ -41,6 +43,15 @@ internal static class AppHost
             try { script = InputScript.Load(options.Script); }
             catch (ScriptException e) { Console.Error.WriteLine(e.Message); return 2; }
         }
+        // The test modes play and save on their own: without a folder given they get a throwaway
+        // one, never the player's real data directory.
+        string? throwaway = null;
+        if ((options.Soak > 0 || options.SaveStress || options.Bot) && options.DataDir == null
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("INKSTAFF_DATA_DIR")))
+        {
+            throwaway = Path.Combine(Path.GetTempPath(), "inkstaff-test-mode-" + Guid.NewGuid().ToString("N"));
+            options.DataDir = throwaway;
+        }
         try
         {
             if (options.DataDir != null) DataDir.Set(options.DataDir);
@@ -52,12 +63,35 @@ internal static class AppHost
             return 2;
         }
 
+        var code = RunInDataDir(options, script, beforeStart, args, throwaway);
+        // Kept when something went wrong, for its log and crash report.
+        if (throwaway != null && code == 0)
+        {
+            try { Directory.Delete(throwaway, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return code;
+    }
+
+    static int RunInDataDir(AppOptions options, InputScript? script, Action<Engine>? beforeStart, string[] args, string? throwaway)
+    {
+        // One data directory, one running game: a second copy would replace the first one's
+        // progress with its own stale record when it saves at exit.
+        using var dirLock = DataDirLock.TryTake(DataDir.Path, out var lockProblem, out var heldByAnother);
+        if (heldByAnother)
+        {
+            Console.Error.WriteLine($"Inkstaff is already running with the data directory {DataDir.Path}; this copy exits without touching it.");
+            return AnotherCopyRunning;
+        }
+
         // The console shows what a person at it needs: the app's own lines, warnings and errors.
         // The game's traces go to the log file only, unless --verbose asks for everything.
         bool verbose = options.Verbose;
         using var console = Log.AddSink((_, message) => { if (verbose || !Log.IsTrace) Console.Out.WriteLine(message); });
         using var tail = Log.AddSink(Tail.Add);
         using var file = LogFile.Open(DataDir.Path);
+        if (throwaway != null) Log.Info($"data dir: {throwaway}, a throwaway folder for this test mode (give --data-dir to keep one)");
+        if (dirLock == null) Log.Warning($"data dir: could not take {DataDirLock.FileName} in {DataDir.Path} ({lockProblem}); a second copy of the game would not be stopped");
         try
         {
             return RunGame(options, script, beforeStart);

@@ -46,7 +46,8 @@ internal sealed class AppOptions
           --headless         run the frame loop without a window, at a fixed 1/60 s per frame
           --frames N         stop after N frames
           --seed N           seed of the random source (a run with the same seed replays the same way)
-          --data-dir DIR     where settings, the log and crash reports go (also INKSTAFF_DATA_DIR)
+          --data-dir DIR     where settings, the log and crash reports go (also INKSTAFF_DATA_DIR;
+                             --soak, --save-stress and --bot without it use a throwaway folder)
           --scene NAME       start in that scene instead of the first one
           --script FILE      play scripted input: lines "FRAME VERB ARGS", # starts a comment;
                              verbs: down KEY, up KEY, tap KEY, axis H V, pointer-down X Y,
@@ -76,76 +77,93 @@ internal sealed class AppOptions
 
         Exit status: 0 at a normal end, 1 after a crash (a report is written to the data
         directory), when no window opens or when the start scene cannot be loaded, 2 for a bad
-        command line or script, 3 when the bot gave up.
+        command line or script, 3 when the bot gave up, 4 when another copy of the game is
+        running with the same data directory.
         """;
 
     /// <summary>Reads the arguments; returns null and sets <paramref name="error"/> when they are not understood.</summary>
     public static AppOptions? Parse(string[] args, out string? error)
     {
+        var o = Parse(args, out error, out var flagAsValue);
+        if (o == null && flagAsValue != null) error += $" (got the option '{flagAsValue}')";
+        return o;
+    }
+
+    // A value that looks like an option ("--data-dir --headless") is an option given too early, never
+    // a value: the option before it has none. A folder really named so is reached as ./--name.
+    static AppOptions? Parse(string[] args, out string? error, out string? flagAsValue)
+    {
         var o = new AppOptions();
         error = null;
-        for (int i = 0; i < args.Length; i++)
+        string? seen = null;
+        try
         {
-            var a = args[i];
-            string? Value()
+            for (int i = 0; i < args.Length; i++)
             {
-                if (i + 1 < args.Length) return args[++i];
-                return null;
-            }
-            switch (a)
-            {
-                case "--headless": o.Headless = true; break;
-                case "--trace": o.Trace = true; break;
-                case "--verbose": o.Verbose = true; break;
-                case "--list-scenes": o.ListScenes = true; o.Headless = true; break;
-                case "--fixed-step": o.FixedStep = true; break;
-                case "--profile": o.Profile = true; break;
-                case "--version": o.Version = true; break;
-                case "--save-stress": o.SaveStress = true; o.Headless = true; break;
-                case "--quality":
-                    var q = Value();
-                    if (q is not ("auto" or "high" or "low")) { error = "--quality takes auto, high or low"; return null; }
-                    o.Quality = Inkstaff.Platform.RenderQualityGovernor.Parse(q);
-                    break;
-                case "--soak":
-                    if (!TryInt(Value(), 1, out o.Soak)) { error = "--soak takes a whole number of frames of 1 or more"; return null; }
-                    o.Headless = true;
-                    break;
-                case "--bot": o.Bot = true; break;
-                case "--bot-god": o.Bot = true; o.BotGod = true; break;
-                case "--help" or "-h": o.Help = true; break;
-                case "--frames":
-                    if (!TryInt(Value(), 1, out o.Frames)) { error = "--frames takes a whole number of 1 or more"; return null; }
-                    break;
-                case "--seed":
-                    if (!TryInt(Value(), int.MinValue, out var seed)) { error = "--seed takes a whole number"; return null; }
-                    o.Seed = seed;
-                    break;
-                case "--data-dir":
-                    o.DataDir = Value();
-                    if (string.IsNullOrEmpty(o.DataDir)) { error = "--data-dir takes a folder"; return null; }
-                    break;
-                case "--scene":
-                    o.Scene = Value();
-                    if (string.IsNullOrEmpty(o.Scene)) { error = "--scene takes a scene name"; return null; }
-                    break;
-                case "--export-sounds":
-                    o.ExportSounds = Value();
-                    if (string.IsNullOrEmpty(o.ExportSounds)) { error = "--export-sounds takes a folder"; return null; }
-                    break;
-                case "--write-icons":
-                    o.WriteIcons = Value();
-                    if (string.IsNullOrEmpty(o.WriteIcons)) { error = "--write-icons takes a folder"; return null; }
-                    break;
-                case "--script":
-                    o.Script = Value();
-                    if (string.IsNullOrEmpty(o.Script)) { error = "--script takes a file"; return null; }
-                    break;
-                default:
-                    error = $"unknown option '{a}'";
-                    return null;
+                var a = args[i];
+                seen = null;
+                string? Value()
+                {
+                    if (i + 1 >= args.Length) return null;
+                    if (args[i + 1].StartsWith("--", StringComparison.Ordinal)) { seen = args[i + 1]; return null; }
+                    return args[++i];
+                }
+                switch (a)
+                {
+                    case "--headless": o.Headless = true; break;
+                    case "--trace": o.Trace = true; break;
+                    case "--verbose": o.Verbose = true; break;
+                    case "--list-scenes": o.ListScenes = true; o.Headless = true; break;
+                    case "--fixed-step": o.FixedStep = true; break;
+                    case "--profile": o.Profile = true; break;
+                    case "--version": o.Version = true; break;
+                    case "--save-stress": o.SaveStress = true; o.Headless = true; break;
+                    case "--quality":
+                        var q = Value();
+                        if (q is not ("auto" or "high" or "low")) { error = "--quality takes auto, high or low"; return null; }
+                        o.Quality = Inkstaff.Platform.RenderQualityGovernor.Parse(q);
+                        break;
+                    case "--soak":
+                        if (!TryInt(Value(), 1, out o.Soak)) { error = "--soak takes a whole number of frames of 1 or more"; return null; }
+                        o.Headless = true;
+                        break;
+                    case "--bot": o.Bot = true; break;
+                    case "--bot-god": o.Bot = true; o.BotGod = true; break;
+                    case "--help" or "-h": o.Help = true; break;
+                    case "--frames":
+                        if (!TryInt(Value(), 1, out o.Frames)) { error = "--frames takes a whole number of 1 or more"; return null; }
+                        break;
+                    case "--seed":
+                        if (!TryInt(Value(), int.MinValue, out var seed)) { error = "--seed takes a whole number"; return null; }
+                        o.Seed = seed;
+                        break;
+                    case "--data-dir":
+                        o.DataDir = Value();
+                        if (string.IsNullOrEmpty(o.DataDir)) { error = "--data-dir takes a folder"; return null; }
+                        break;
+                    case "--scene":
+                        o.Scene = Value();
+                        if (string.IsNullOrEmpty(o.Scene)) { error = "--scene takes a scene name"; return null; }
+                        break;
+                    case "--export-sounds":
+                        o.ExportSounds = Value();
+                        if (string.IsNullOrEmpty(o.ExportSounds)) { error = "--export-sounds takes a folder"; return null; }
+                        break;
+                    case "--write-icons":
+                        o.WriteIcons = Value();
+                        if (string.IsNullOrEmpty(o.WriteIcons)) { error = "--write-icons takes a folder"; return null; }
+                        break;
+                    case "--script":
+                        o.Script = Value();
+                        if (string.IsNullOrEmpty(o.Script)) { error = "--script takes a file"; return null; }
+                        break;
+                    default:
+                        error = $"unknown option '{a}'";
+                        return null;
+                }
             }
         }
+        finally { flagAsValue = seen; }
         return o;
     }
 

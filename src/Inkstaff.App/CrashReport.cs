@@ -20,17 +20,20 @@ internal static class CrashReport
         text.AppendLine($"last {lastLines.Count} log lines:");
         foreach (var line in lastLines) text.AppendLine(line);
 
+        string? path = null;
         try
         {
             var dir = DataDir.Path;
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            var path = Path.Combine(dir, $"crash-{stamp}.txt");
+            path = Path.Combine(dir, $"crash-{stamp}.txt");
             for (int n = 1; File.Exists(path); n++) path = Path.Combine(dir, $"crash-{stamp}-{n}.txt");
             File.WriteAllText(path, text.ToString(), new UTF8Encoding(false));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A full disk leaves an empty or cut report: no report is better than a misleading one.
+            try { if (path != null) File.Delete(path); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             Console.Error.WriteLine(text.ToString());
             Console.Error.WriteLine($"crash report could not be written: {e.Message}");
             return null;

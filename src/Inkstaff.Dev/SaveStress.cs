@@ -19,7 +19,8 @@ public static class SaveStress
     {
         TableLoaders.Register();
         var data = MyDataManager.Instance;
-        int n = NumberOf(data._PlayerData);
+        _ = data._PlayerData; // read as the game reads it at start-up
+        int n = StoredNumber();
         Console.Out.WriteLine(FromLine + n);
         engine.Run(maxFrames, afterFrame: () =>
         {
@@ -35,10 +36,10 @@ public static class SaveStress
         return 0;
     }
 
-    /// <summary>The number a record carries: its experience (0 for a fresh record).</summary>
-    public static int NumberOf(PlayerItemDataInfo record) => (int)record._Player经验;
+    /// <summary>The number of the stored record: the play time saved with it (0 for a fresh start). Record fields stay within the ranges the game reads, so none can carry it.</summary>
+    public static int StoredNumber() => (int)Prefs.GetFloat(MyDataManager.Key_游戏时长, 0f);
 
-    /// <summary>Record number <paramref name="n"/>: every field changes with n.</summary>
+    /// <summary>Record number <paramref name="n"/>: every field changes with n, each within what a stored record may hold.</summary>
     public static PlayerItemDataInfo Record(int n)
     {
         var r = new PlayerItemDataInfo();
@@ -48,8 +49,8 @@ public static class SaveStress
 
     static void Fill(PlayerItemDataInfo r, int n)
     {
-        r._Player等级 = n % 30;
-        r._Player经验 = n;
+        r._Player等级 = n % 12;
+        r._Player经验 = n % 1000;
         r._上香地图ID = n % 9;
         r._钟1[0] = (n & 1) != 0;
         r._钟1[1] = (n & 2) != 0;

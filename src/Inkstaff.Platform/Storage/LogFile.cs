@@ -6,31 +6,34 @@ namespace Inkstaff.Platform;
 /// <summary>
 /// The log of this run in the data directory: inkstaff.log, started empty each run, with the
 /// previous run's log kept as inkstaff.prev.log. Joins the log's sinks; every line reaches the
-/// file at once, so a crash loses nothing that was logged.
+/// file at once, so a crash loses nothing that was logged. Logging never takes the game down: a
+/// full or vanished disk only stops the file (the other sinks go on). The file is kept within
+/// <see cref="MaxBytes"/>: past it, the lines so far become inkstaff.prev.log and a new file starts.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "inkstaff.log";
     public const string PreviousFileName = "inkstaff.prev.log";
+    /// <summary>Far more than a long session logs; a runaway loop of lines fills no disk.</summary>
+    public static long MaxBytes = 16L * 1024 * 1024;
 
     readonly object gate = new();
-    readonly FileStream stream;
     readonly FileStream lockFile;
-    readonly StreamWriter writer;
-    readonly IDisposable sink;
+    readonly string dir;
+    FileStream? stream;
+    long written;
+    IDisposable? sink;
     bool broken;
 
     /// <summary>The file being written.</summary>
     public string Path { get; }
 
-    LogFile(string path, FileStream stream, FileStream lockFile)
+    LogFile(string dir, string path, FileStream stream, FileStream lockFile)
     {
+        this.dir = dir;
         Path = path;
         this.stream = stream;
         this.lockFile = lockFile;
-        writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
-        writer.WriteLine($"Inkstaff {typeof(LogFile).Assembly.GetName().Version} log, started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
-        sink = Log.AddSink(Write);
     }
 
     /// <summary>
@@ -48,47 +51,100 @@ public sealed class LogFile : IDisposable
             // A second copy of the game must not clobber this run's log: it fails to take the lock
             // file, which is held for the whole run (and released by the system if the run dies).
             lockFile = new FileStream(path + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
-            fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-            if (fs.Length > 0)
-            {
-                var previous = new byte[fs.Length];
-                fs.ReadExactly(previous);
-                System.IO.File.WriteAllBytes(System.IO.Path.Combine(dir, PreviousFileName), previous);
-            }
-            fs.SetLength(0);
-            return new LogFile(path, fs, lockFile);
+            KeepAsPrevious(path, System.IO.Path.Combine(dir, PreviousFileName));
+            fs = OpenNew(path);
+            var log = new LogFile(dir, path, fs, lockFile);
+            log.WriteRaw($"Inkstaff {typeof(LogFile).Assembly.GetName().Version} log, started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+            if (log.broken) throw new IOException("the log file cannot be written (is the disk full?)");
+            log.sink = Log.AddSink(log.Write);
+            return log;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            fs?.Dispose();
-            lockFile?.Dispose();
+            Quietly(fs);
+            Quietly(lockFile);
             Log.Warning($"log: could not open {path} ({e.Message}); logging to the console only");
             return null;
         }
     }
 
+    // The last run's log by rename (a file of any size costs nothing to keep); an old one past
+    // the limit keeps only its end.
+    static void KeepAsPrevious(string path, string previous)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) return;
+        if (info.Length <= MaxBytes)
+        {
+            File.Move(path, previous, overwrite: true);
+            return;
+        }
+        using (var from = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1))
+        using (var to = new FileStream(previous, FileMode.Create, FileAccess.Write, FileShare.Read, 1))
+        {
+            from.Seek(-MaxBytes, SeekOrigin.End);
+            from.CopyTo(to);
+        }
+        File.Delete(path);
+    }
+
+    // Unbuffered: each line is one write to the system, and a refused write leaves nothing pending
+    // for a later flush (or the dispose) to fail on again.
+    static FileStream OpenNew(string path) => new(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete, 1);
+
     void Write(LogLevel level, string message)
     {
         var tag = level switch { LogLevel.Error => "E", LogLevel.Warning => "W", _ => "I" };
-        var line = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {tag} {message}";
+        WriteRaw($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {tag} {message}");
+    }
+
+    void WriteRaw(string line)
+    {
+        var bytes = Encoding.UTF8.GetBytes(line + "\n");
         lock (gate)
         {
-            if (broken) return;
-            try { writer.WriteLine(line); }
-            catch (Exception e) when (e is IOException or ObjectDisposedException) { broken = true; } // disk full or gone: the console still has it
+            if (broken || stream == null) return;
+            try
+            {
+                if (written + bytes.Length > MaxBytes) Rotate();
+                stream.Write(bytes);
+                written += bytes.Length;
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                broken = true; // disk full or gone: the console still has it
+            }
         }
+    }
+
+    void Rotate()
+    {
+        Quietly(stream);
+        stream = null;
+        File.Move(Path, System.IO.Path.Combine(dir, PreviousFileName), overwrite: true);
+        stream = OpenNew(Path);
+        written = 0;
+        var note = Encoding.UTF8.GetBytes($"log: the log reached {MaxBytes} bytes; the lines before are in {PreviousFileName}\n");
+        stream.Write(note);
+        written += note.Length;
+    }
+
+    static void Quietly(IDisposable? d)
+    {
+        try { d?.Dispose(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Leaves the log's sinks and closes the file.</summary>
     public void Dispose()
     {
-        sink.Dispose();
+        sink?.Dispose();
         lock (gate)
         {
             broken = true;
-            writer.Dispose();
-            stream.Dispose();
-            lockFile.Dispose();
+            Quietly(stream);
+            stream = null;
+            Quietly(lockFile);
         }
     }
 }

@@ -240,4 +240,42 @@ public class UIHudTests
         Assert.Same(ui._RectBasePos_Tips.transform, shrine.transform.parent);
         Assert.Same(ui._RectBasePos_Tips.transform, spot.transform.parent);
     }
+
+    [Fact]
+    public void A_save_the_disk_refuses_shows_a_notice_on_the_menu_and_the_HUD_until_a_retry_goes_through()
+    {
+        var before = PrefsWriter.RetryDelay;
+        PrefsWriter.RetryDelay = TimeSpan.FromMilliseconds(50);
+        var (rig, _) = Menu();
+        using var _r = rig;
+        try
+        {
+            var menuNotice = GameObject.FindFirst<UI_MainMenu>()!.transform.FindDeep("存档失败提示")!.gameObject.GetComponent<UIPanelGroup>()!;
+            var prefs = Path.Combine(rig.DataDirectory, "prefs.json");
+            rig.Frames(2);
+            Assert.Equal(0f, menuNotice.alpha);
+
+            Directory.CreateDirectory(prefs); // a folder where the file should go
+            MyDataManager.Instance.F_保存数据();
+            Assert.False(Prefs.Flush());
+            rig.Frames(1);
+            Assert.Equal(1f, menuNotice.alpha);
+            Assert.Equal(C_存档失败提示.提示文字, menuNotice.transform.FindDeep("Text_提示")!.gameObject.GetComponent<UIText>()!.text);
+
+            // In play, on the HUD, while the disk still refuses.
+            rig.GM.F_重新开始();
+            var table = MyDataManager.Instance._Data_Scene;
+            Assert.True(rig.RunUntil(() => rig.ActiveScene == table._List_MapName[1] && GameManager._CanPlay));
+            var hudNotice = rig.GM._UI_InGame.transform.FindDeep("存档失败提示")!.gameObject.GetComponent<UIPanelGroup>()!;
+            rig.Frames(1);
+            Assert.Equal(1f, hudNotice.alpha);
+
+            Directory.Delete(prefs);
+            Assert.True(rig.RunUntil(() => !Prefs.SaveFailing, 600));
+            rig.Frames(1);
+            Assert.Equal(0f, hudNotice.alpha);
+            Assert.True(File.Exists(prefs));
+        }
+        finally { PrefsWriter.RetryDelay = before; }
+    }
 }

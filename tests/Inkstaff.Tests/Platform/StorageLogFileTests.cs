@@ -56,4 +56,26 @@ public sealed class StorageLogFileTests : IDisposable
         Assert.Contains(lines, l => l.Contains("could not open"));
         Assert.Contains("mine", ReadShared(first.Path));
     }
+
+    [Fact]
+    public void A_log_past_its_limit_moves_its_lines_to_the_previous_log_and_starts_again()
+    {
+        var before = LogFile.MaxBytes;
+        LogFile.MaxBytes = 4096;
+        try
+        {
+            using (var log = LogFile.Open(dir)!)
+            {
+                for (int i = 0; i < 200; i++) Log.Info($"line {i:D3} of a long run");
+                Assert.True(new FileInfo(log.Path).Length <= 4096);
+            }
+            var current = File.ReadAllText(Path.Combine(dir, LogFile.FileName));
+            var previous = File.ReadAllText(Path.Combine(dir, LogFile.PreviousFileName));
+            Assert.Contains("line 199 ", current);
+            Assert.Contains("the lines before are in inkstaff.prev.log", current);
+            Assert.True(new FileInfo(Path.Combine(dir, LogFile.PreviousFileName)).Length <= 4096);
+            Assert.DoesNotContain("line 199 ", previous);
+        }
+        finally { LogFile.MaxBytes = before; }
+    }
 }

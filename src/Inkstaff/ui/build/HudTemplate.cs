@@ -28,6 +28,7 @@ public static class HudTemplate
         var tutorial = HudPanelTemplates.Tutorial(root);
         var pause = HudPanelTemplates.Pause(root);
         HudPanelTemplates.PanelDie(root);
+        C_存档失败提示.F_创建(root);
 
         // The cover is last so it draws over everything else.
         var cover = root.AddChild("遮罩");

@@ -271,7 +271,10 @@ public class UIHudTests
             Assert.Equal(1f, hudNotice.alpha);
 
             Directory.Delete(prefs);
-            Assert.True(rig.RunUntil(() => !Prefs.SaveFailing, 600));
+            // The writer tries again on its own clock, not the frame's.
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (Prefs.SaveFailing && DateTime.UtcNow < until) { rig.Frames(1); Thread.Sleep(5); }
+            Assert.False(Prefs.SaveFailing);
             rig.Frames(1);
             Assert.Equal(0f, hudNotice.alpha);
             Assert.True(File.Exists(prefs));

@@ -28,7 +28,8 @@ public static class HudTemplate
         var tutorial = HudPanelTemplates.Tutorial(root);
         var pause = HudPanelTemplates.Pause(root);
         HudPanelTemplates.PanelDie(root);
-        C_存档失败提示.F_创建(root);
+        // Right of the centre: the hero's panel takes the top left up to x = 468.
+        C_存档失败提示.F_创建(root, 110f);
 
         // The cover is last so it draws over everything else.
         var cover = root.AddChild("遮罩");

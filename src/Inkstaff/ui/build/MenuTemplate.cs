@@ -35,7 +35,7 @@ public static class MenuTemplate
         BuildCredits(root);
         BuildTeaching(root);
         BuildRestartQuestion(root, menu);
-        C_存档失败提示.F_创建(root);
+        C_存档失败提示.F_创建(root, 0f);
 
         var version = UiKit.Text(root, "版本号", "v", 16f, BR, BR, new(-14f, -8f), new(300f, 20f), TextAlign.Right, InkPalette.墨灰2);
         version.gameObject.AddComponent<UI_版本号>();

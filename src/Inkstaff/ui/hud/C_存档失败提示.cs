@@ -14,10 +14,10 @@ public sealed class C_存档失败提示 : Behaviour
 
     public UIPanelGroup? _CG;
 
-    /// <summary>Builds the notice at the top centre of <paramref name="parent"/>, hidden.</summary>
-    public static C_存档失败提示 F_创建(GameObject parent)
+    /// <summary>Builds the notice at the top of <paramref name="parent"/>, <paramref name="x"/> right of the centre, hidden.</summary>
+    public static C_存档失败提示 F_创建(GameObject parent, float x)
     {
-        var paper = UiKit.Paper(parent, "存档失败提示", new(0.5f, 0f), new(0.5f, 0f), new(0f, 12f), new(420f, 44f), 0.96f);
+        var paper = UiKit.Paper(parent, "存档失败提示", new(0.5f, 0f), new(0.5f, 0f), new(x, 12f), new(420f, 44f), 0.96f);
         UiKit.Text(paper, "Text_提示", 提示文字, 22f, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(400f, 34f), TextAlign.Center, InkPalette.朱);
         var group = paper.AddComponent<UIPanelGroup>();
         group.alpha = 0f;

@@ -301,4 +301,24 @@ public class BossElderTests
             Assert.True(zombie.transform.position.X < 5f);
         }
     }
+    [Fact]
+    public void Health_healed_past_the_maximum_shows_on_his_bar()
+    {
+        using var kit = new BossTestKit(36, elderFirst: true);
+        var elder = kit.Elder;
+        kit.Sight(elder);
+        var bar = elder._UI_BossHP!;
+        var surplus = bar._Img_多余!;
+        float max = elder._Data._MaxHP;
+        elder.F_接触僵尸_回复生命();
+        Assert.Equal(1f, bar._ItemUI_生命值._Img_实.fillAmount, 3);
+        Assert.Equal((elder._Data._CurrHP - max) / max, surplus.fillAmount, 3);
+        Assert.True(surplus.fillAmount > 0.07f);
+        Assert.True(surplus.gameObject.activeInHierarchy);
+
+        // a blow back under the maximum takes the band away
+        BossTestKit.Hit(elder, 0.075f * max + 100f);
+        Assert.True(elder._Data._CurrHP < max);
+        Assert.Equal(0f, surplus.fillAmount);
+    }
 }

@@ -378,4 +378,37 @@ public class BossWightTests
         Assert.False(boss._Is被定);
         Assert.Equal(once, pc._Curr生命);
     }
+    [Theory]
+    [InlineData(-4f)] // the hero on the left: the boss faces left, as drawn
+    [InlineData(4f)]  // on the right: turned round
+    public void The_slam_ring_spreads_over_the_strikes_hit_area_and_not_behind_it(float heroSide)
+    {
+        using var kit = new BossTestKit(17);
+        var boss = kit.Boss;
+        var pc = kit.PC;
+        boss._Tsf_玩家 = pc.transform;
+        boss._Rb2D.velocity = Vector2.Zero;
+        pc._Rb2D.position = (Vector2)boss.transform.position + new Vector2(heroSide, 0f);
+        kit.Rig.Frames(2);
+        kit.StartRoutine(a => a.Cor_震荡波_一段(false));
+        Assert.True(kit.Rig.RunUntil(() => GameObject.FindFirst<C_拍地板特效>() != null, 120), "no slam");
+        var fx = GameObject.FindFirst<C_拍地板特效>()!;
+        var ring = fx._SR_墨环!.transform;
+        var area = boss._C_攻击判断.GetComponent<BoxCollider2D>()!;
+        Vector2 areaCentre = area.transform.position, areaHalf = area.size * 0.5f;
+        // the strike's area lies mostly on the hero's side of the boss
+        Assert.Equal(MathF.Sign(heroSide), MathF.Sign(areaCentre.X - boss.transform.position.X));
+
+        Vector2 widest = Vector2.Zero, centre = Vector2.Zero;
+        while (!fx.IsDestroyed)
+        {
+            var half = new Vector2(ring.localScale.X * C_拍地板特效.墨环半宽, ring.localScale.Y * C_拍地板特效.墨环半深);
+            if (half.X > widest.X) { widest = half; centre = ring.position; }
+            kit.Rig.Frames(1);
+        }
+        Assert.Equal(areaCentre.X, centre.X, 2);
+        Assert.Equal(areaCentre.Y, centre.Y, 2);
+        Assert.InRange(widest.X, areaHalf.X * 0.9f, areaHalf.X + 0.01f);
+        Assert.InRange(widest.Y, areaHalf.Y * 0.9f, areaHalf.Y + 0.01f);
+    }
 }

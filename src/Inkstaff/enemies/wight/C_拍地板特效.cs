@@ -3,11 +3,24 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>The floor slam's splash: an ink ring that spreads over the ground, fades and removes itself.</summary>
+/// <summary>
+/// The floor slam's splash: an ink ring that spreads over the ground, fades and removes itself.
+/// Fully spread it covers <see cref="_范围半尺寸"/> around the ring's centre, which the slam sets
+/// to its hit area, so the ink shows the ground that hurts and no other.
+/// </summary>
 public class C_拍地板特效 : Behaviour
 {
+    /// <summary>The drawing's reach in its own units: half its width and half its depth.</summary>
+    public const float 墨环半宽 = 1.6f, 墨环半深 = 0.48f;
+    /// <summary>The ring starts at this share of its full spread.</summary>
+    const float 起始比例 = 0.27f;
+
     public SpriteRenderer? _SR_墨环;
     public float _持续时间 = 0.7f;
+    /// <summary>Half the width and the depth of ground covered at full spread.</summary>
+    public Vector2 _范围半尺寸 = new(墨环半宽, 墨环半深);
+    /// <summary>How dark the ink starts (a heavier slam, darker ink).</summary>
+    public float _浓淡 = 1f;
     float _t;
 
     protected override void Update()
@@ -16,9 +29,9 @@ public class C_拍地板特效 : Behaviour
         float k = Math.Clamp(_t / _持续时间, 0f, 1f);
         if (_SR_墨环 != null)
         {
-            float s = 0.35f + 0.95f * (1f - (1f - k) * (1f - k));
-            _SR_墨环.transform.localScale = new Vector2(s, s);
-            _SR_墨环.color = _SR_墨环.color.WithAlpha(1f - k * k);
+            float g = 起始比例 + (1f - 起始比例) * (1f - (1f - k) * (1f - k));
+            _SR_墨环.transform.localScale = new Vector2(g * _范围半尺寸.X / 墨环半宽, g * _范围半尺寸.Y / 墨环半深);
+            _SR_墨环.color = _SR_墨环.color.WithAlpha(_浓淡 * (1f - k * k));
         }
         if (k >= 1f) GameObject.Destroy(gameObject);
     }

@@ -12,6 +12,8 @@ namespace Inkstaff;
 public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemyStateBase_幽魂>, IBoss
 {
     public ItemUI_BossHP? _mUI_BossHP;
+    /// <summary>The clips' heaviest slam (the opener's last), inked darkest.</summary>
+    const float 拍地板最重 = 3.2f;
     public Prefab? _拍地板特效Template;
     public GameObject? _GO_激光蓄力特效;
     public GameObject? _GO_激光特效;
@@ -195,12 +197,26 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
     /// <summary>The strike sound, on the effect channel.</summary>
     public void F_Ani_Play_攻击音效1() => AudioManager.Instance.F_Play_SFX(_AudioC_攻击音效1);
 
-    /// <summary>A floor-slam effect at the boss's feet, of the given size.</summary>
+    /// <summary>
+    /// A floor-slam ring laid over the strike's hit area (in front of the boss and a little behind
+    /// it), at the boss's feet; a bigger slam of the clip inks it darker.
+    /// </summary>
     public void F_Ani_生成拍地板特效(float size)
     {
         if (_拍地板特效Template == null) return;
-        var fx = GameObject.Instantiate(_拍地板特效Template, (Vector2)transform.position);
-        fx.transform.localScale = new Vector2(size, size);
+        Vector2 feet = transform.position;
+        Vector2 centre = feet, half = new(C_拍地板特效.墨环半宽, C_拍地板特效.墨环半深);
+        if (_C_攻击判断.GetComponent<BoxCollider2D>() is { } area)
+        {
+            var t = area.transform;
+            centre = (Vector2)t.position + new Vector2(area.offset.X * MathF.Sign(transform.localScale.X), area.offset.Y);
+            half = area.size * 0.5f;
+        }
+        var fx = GameObject.Instantiate(_拍地板特效Template, new Vector2(centre.X, feet.Y));
+        if (fx.GetComponent<C_拍地板特效>() is not { } ring) return;
+        ring._范围半尺寸 = half;
+        ring._浓淡 = Math.Clamp(size / 拍地板最重, 0.45f, 1f);
+        if (ring._SR_墨环 != null) ring._SR_墨环.transform.localPosition = new Vector2(0f, centre.Y - feet.Y);
     }
 
     /// <summary>Shakes the screen with the slam.</summary>

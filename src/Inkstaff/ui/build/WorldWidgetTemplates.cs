@@ -30,9 +30,12 @@ public static class WorldWidgetTemplates
         root.AddComponent<C_按输入方式摆放>()._GO_按键衬底 = strip;
         var name = UiKit.Text(root, "Text_Name", "", 28f, TL, TL, new(4f, 0f), new(500f, 34f), TextAlign.Left, InkPalette.朱);
         var bar = UiKit.Bar<ItemUI_生命值>(root, "血条", new(0.5f, 1f), new(0.5f, 1f), new(0f, -8f), new(548f, 14f), InkPalette.朱, InkPalette.纸);
+        var surplus = UiKit.Image(bar.gameObject, "余", C, C, Vector2.Zero, new(548f, 14f), InkPalette.金);
+        surplus.fillAmount = 0f;
         var boss = root.AddComponent<ItemUI_BossHP>();
         boss._Text_Name = name;
         boss._ItemUI_生命值 = bar;
+        boss._Img_多余 = surplus;
         root.GetComponent<C_按输入方式摆放>()!.F_设置(new(0.5f, 1f), new(0.5f, 1f), new(-40f, -104f), new(0.5f, 0f), new(0.5f, 0f), 首领血条按键位置);
     });
 

@@ -84,10 +84,10 @@ public sealed partial class Synth
         var line = new float[d];
         feedback = Math.Clamp(feedback, 0f, 0.95f);
         int passes = Loop ? 2 : 1;
+        int p = 0; // carried from the settling pass, so the repeats line up across the loop point
         for (int pass = 0; pass < passes; pass++)
         {
             bool write = pass == passes - 1;
-            int p = 0;
             for (int i = 0; i < length; i++)
             {
                 float wet = line[p];

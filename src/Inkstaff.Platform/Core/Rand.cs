@@ -7,11 +7,19 @@ namespace Inkstaff.Platform;
 public static class Rand
 {
     static Random rng = new(12345);
+    // Draws that change nothing of play (a sound's pitch from one play to the next) come from a
+    // second stream of the same seed, so adding or removing such a draw leaves the game's sequence as it was.
+    static Random cosmetic = new(Cosmetic(12345));
+
+    static int Cosmetic(int seed) => seed ^ 0x5F3759DF;
 
     /// <summary>The seed last set.</summary>
     public static int Seed { get; private set; } = 12345;
 
-    public static void SetSeed(int seed) { Seed = seed; rng = new Random(seed); }
+    public static void SetSeed(int seed) { Seed = seed; rng = new Random(seed); cosmetic = new Random(Cosmetic(seed)); }
+
+    /// <summary>Uniform float in [min, max] from the cosmetic stream: for what is seen or heard only, never for play.</summary>
+    public static float CosmeticRange(float min, float max) => min + (max - min) * (float)cosmetic.NextDouble();
 
     /// <summary>Uniform in [0, 1].</summary>
     public static float Value => (float)rng.NextDouble();

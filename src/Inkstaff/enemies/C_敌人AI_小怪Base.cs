@@ -12,6 +12,9 @@ public abstract class C_敌人AI_小怪Base<TStateName, TState> : C_敌人AI_Bas
     where TStateName : struct, Enum
     where TState : class, IState
 {
+    /// <summary>The cry when struck and still standing (the kind's template sets it).</summary>
+    public AudioClip? _AudioC_受击;
+
     public ItemUI_EnemyHP? _UI_HP;
     public Transform? _Tsf_HP;
 
@@ -76,6 +79,7 @@ public abstract class C_敌人AI_小怪Base<TStateName, TState> : C_敌人AI_Bas
             F_死亡_给玩家经验();
             ChangeState(State_死亡);
         }
+        else if (_AudioC_受击 != null) AudioManager.Instance.F_Play_SFX(_AudioC_受击);
 
         // stagger: also counted after a killing blow, where the switch is refused
         _Data._Curr僵直数值 += atk_僵直;

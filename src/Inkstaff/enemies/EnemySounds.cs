@@ -29,4 +29,14 @@ public static class EnemySounds
             .LowPass(3000f);
         return cry.NoiseBand(NoiseColor.Pink, 0.25f, 1500f, 500f, 0.15f, 0.4f, Envelope.Exp(0.2f, 0.02f), 1f);
     });
+
+    /// <summary>A wolf (or a zombie) struck: a short yelp with a snarl under it.</summary>
+    public static AudioClip 狼_受击 => Get("狼_受击", SoundKind.Voice, () =>
+    {
+        var yelp = new Synth(0.3f, 39)
+            .Sweep(Waveform.Saw, 520f, 760f, 0.4f, 0f, 0.06f, Envelope.Adsr(0.005f, 0.03f, 0.7f, 0.02f))
+            .Sweep(Waveform.Saw, 760f, 420f, 0.45f, 0.05f, 0.18f, Envelope.Exp(0.07f, 0.003f))
+            .LowPass(3200f);
+        return yelp.NoiseBand(NoiseColor.Pink, 0.3f, 1300f, 700f, 0f, 0.2f, Envelope.Exp(0.06f, 0.005f), 1.2f);
+    });
 }

@@ -26,6 +26,7 @@ public sealed partial class GameManager
         {
             _ = _UI_InGame;
             _mPanelDie?.SetActive(true);
+            if (_mPanelDie != null) AudioManager.Instance.F_Play_UISFX(StingSounds.身死);
         }
     }
 

@@ -12,6 +12,8 @@ public class AudioManager : MonoSingleton<AudioManager>
     public AudioSource _AudioS_BGM = null!;
     public AudioSource _AudioS_UISFX = null!;
     public AudioSource _AudioS_SFX = null!;
+    /// <summary>The map's bed of ambience: loops under everything at the effects' volume, and stands still in the pause.</summary>
+    public AudioSource _AudioS_环境 = null!;
     public AudioClip? _AudioC_云宫迅音;
     public AudioClip? _AudioC_苍岚_BGM;
     public AudioClip? _AudioC_云宫迅音_战斗;
@@ -24,10 +26,12 @@ public class AudioManager : MonoSingleton<AudioManager>
         _AudioS_BGM ??= F_创建声道("_AudioS_BGM", true);
         _AudioS_UISFX ??= F_创建声道("_AudioS_UISFX", false);
         _AudioS_SFX ??= F_创建声道("_AudioS_SFX", false);
+        _AudioS_环境 ??= F_创建声道("_AudioS_环境", true);
         // The channels' places in the mix, under the player's two sliders: the music well below the effects.
         _AudioS_BGM.gain = SoundLevels.MusicGain;
         _AudioS_UISFX.gain = SoundLevels.UiGain;
         _AudioS_SFX.gain = SoundLevels.EffectGain;
+        _AudioS_环境.gain = SoundLevels.EffectGain;
         _AudioC_云宫迅音 ??= GameSounds.云宫迅音;
         _AudioC_苍岚_BGM ??= GameSounds.苍岚_BGM;
         _AudioC_云宫迅音_战斗 ??= GameSounds.云宫迅音_战斗;
@@ -50,14 +54,34 @@ public class AudioManager : MonoSingleton<AudioManager>
         _AudioS_UISFX.ignoreListenerPause = true;
     }
 
-    /// <summary>Plays a clip once on the effect channel, over whatever already sounds there.</summary>
-    public void F_Play_SFX(AudioClip? clip) => _AudioS_SFX.PlayOneShot(clip);
+    /// <summary>
+    /// Plays a clip once on the effect channel, over whatever already sounds there; blows, steps and
+    /// cries come a little higher or lower and softer each time (<see cref="SoundLevels.Variation"/>).
+    /// </summary>
+    public void F_Play_SFX(AudioClip? clip)
+    {
+        if (clip == null) return;
+        var (pitch, levelDb) = SoundLevels.Variation(SoundLevels.KindOf(clip));
+        if (pitch <= 0f && levelDb <= 0f) { _AudioS_SFX.PlayOneShot(clip); return; }
+        var p = 1f + Rand.CosmeticRange(-pitch, pitch);
+        var level = MathF.Pow(10f, -Rand.CosmeticRange(0f, levelDb) / 20f);
+        _AudioS_SFX.PlayOneShot(clip, level, p);
+    }
 
     /// <summary>Plays a clip once on the interface channel.</summary>
     public void F_Play_UISFX(AudioClip? clip) => _AudioS_UISFX.PlayOneShot(clip);
 
     /// <summary>The button click.</summary>
     public void F_Play_UI_点击() => _AudioS_UISFX.PlayOneShot(_AudioC_UI_点击);
+
+    /// <summary>Makes <paramref name="clip"/> the map's ambience (null: none); the bed already playing goes on when it is the same.</summary>
+    public void F_Play_环境(AudioClip? clip)
+    {
+        if (clip == null) { _AudioS_环境.Stop(); _AudioS_环境.clip = null; return; }
+        if (_AudioS_环境.clip == clip && _AudioS_环境.isPlaying) return;
+        _AudioS_环境.clip = clip;
+        _AudioS_环境.Play();
+    }
 
     /// <summary>Makes <paramref name="clip"/> the music and starts it from its beginning, even when it was already playing.</summary>
     public void F_Play_BGM(AudioClip? clip)

@@ -17,6 +17,8 @@ public class C_攻击判断 : Behaviour
     /// <summary>The kind of blow the hero's strikes land as (set by the state that arms the box).</summary>
     public 打击种类 _打击种类 = 打击种类.轻击;
     public readonly HashSet<IBeAttack> _Hsah_本次受击人员 = new();
+    /// <summary>Played once per target struck: the blow landing (a swing that meets nothing stays silent here).</summary>
+    public AudioClip? _AudioC_命中;
     /// <summary>Raised once per target hit, before the damage is delivered.</summary>
     public Action _攻击命中回调 = delegate { };
 
@@ -65,6 +67,7 @@ public class C_攻击判断 : Behaviour
         if (target._阵营 == _阵营 || _Hsah_本次受击人员.Contains(target)) return;
         _攻击命中回调();
         _Hsah_本次受击人员.Add(target);
+        if (_AudioC_命中 != null) AudioManager.Instance.F_Play_SFX(_AudioC_命中);
         var owner = transform.parent != null ? transform.parent.position : transform.position;
         bool 已倒下 = target._Is已倒下;
         target.BeAttack(_伤害, _僵直伤害, _击退力度, owner, false);

@@ -25,6 +25,9 @@ public partial class PlayerController : Behaviour, IBeAttack
 
     public AudioClip? _AudioC_轻击, _AudioC_重击, _AudioC_定身, _AudioC_蓄力时, _AudioC_蓄力加豆子时, _AudioC_喝药时,
         _AudioC_升级, _AudioC_跳跃, _AudioC_完美闪避1, _AudioC_完美闪避2, _AudioC_死亡, _AudioC_力竭;
+    /// <summary>Each move's own swing, the blows landing, the hurt grunt, steps, landing, the roll and an arrow knocked aside.</summary>
+    public AudioClip? _AudioC_轻击_2, _AudioC_轻击_3, _AudioC_棍花, _AudioC_重击_破棍, _AudioC_重击_斩棍, _AudioC_重击_跳,
+        _AudioC_命中_轻, _AudioC_命中_重, _AudioC_受击, _AudioC_脚步, _AudioC_落地, _AudioC_翻滚, _AudioC_箭_弹开, _AudioC_箭_命中;
 
     public Rigidbody2D _Rb2D = null!;
     public Animator _Ani = null!;
@@ -299,8 +302,23 @@ public partial class PlayerController : Behaviour, IBeAttack
         _FSM.ChangeState(StateType_Player.打坐);
     }
 
-    public void F_Ani_Paly_AudioC_轻击() => F_播放音效(_AudioC_轻击);
-    public void F_Ani_Paly_AudioC_重击() => F_播放音效(_AudioC_重击);
+    /// <summary>The swing of the light move now playing: each strike of the combo and the spin have their own.</summary>
+    public void F_Ani_Paly_AudioC_轻击() => F_播放音效(_Ani.CurrentStateName switch
+    {
+        "轻攻击2" => _AudioC_轻击_2 ?? _AudioC_轻击,
+        "轻攻击3" => _AudioC_轻击_3 ?? _AudioC_轻击,
+        "棍花" or "移动棍花" => _AudioC_棍花 ?? _AudioC_轻击,
+        _ => _AudioC_轻击,
+    });
+
+    /// <summary>The swing of the heavy move now playing, each its own.</summary>
+    public void F_Ani_Paly_AudioC_重击() => F_播放音效(_Ani.CurrentStateName switch
+    {
+        "破棍式" => _AudioC_重击_破棍 ?? _AudioC_重击,
+        "斩棍式" => _AudioC_重击_斩棍 ?? _AudioC_重击,
+        "跳跃重击" => _AudioC_重击_跳 ?? _AudioC_重击,
+        _ => _AudioC_重击,
+    });
 
     #endregion
 }

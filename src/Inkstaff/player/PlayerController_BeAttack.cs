@@ -33,6 +33,7 @@ public partial class PlayerController
         {
             _Curr气力 = _mCurr气力 - 棍花挡箭气力;
             F_受击手感(打击种类.挡箭, atk_Pos);
+            F_播放音效(_AudioC_箭_弹开);
             return;
         }
 
@@ -55,6 +56,7 @@ public partial class PlayerController
         }
 
         if (!_可以受击) return;
+        if (atk_Is远程) F_播放音效(_AudioC_箭_命中);
 
         F_受击手感(打击种类.受伤, atk_Pos);
         F_受伤闪色();

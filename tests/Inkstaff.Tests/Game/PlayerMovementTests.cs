@@ -39,7 +39,9 @@ public class PlayerMovementTests
         rig.Tap(PlayerController._Key_翻滚);
         Assert.Equal(new Vector2(-13f, 0f), pc._Rb2D.velocity);
         Assert.True(Physics2D.GetIgnoreLayerCollision(6, 3));
-        Assert.Equal(1, rig.PlayedCount("跳跃"));
+        // The roll has a sound of its own, not the jump's.
+        Assert.Equal(1, rig.PlayedCount("翻滚"));
+        Assert.Equal(0, rig.PlayedCount("跳跃"));
 
         pc.BeAttack(20f, 0f, 5f, Beside(pc));
         Assert.Equal(StateType_Player.完美闪避, rig.State);

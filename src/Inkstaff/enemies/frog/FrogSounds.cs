@@ -26,4 +26,13 @@ public static class FrogSounds
             .Sweep(Waveform.Sine, 320f, 130f, 0.8f, 0.55f, 0.25f, Envelope.Exp(0.06f, 0.002f))
             .NoiseBand(NoiseColor.White, 0.6f, 1800f, 600f, 0.55f, 0.15f, Envelope.Exp(0.04f, 0.002f), 1.2f);
     }, maxVoices: 2);
+
+    /// <summary>The frog struck: one short, squashed croak.</summary>
+    public static AudioClip 小呱呱受击 => EnemySounds.Get("小呱呱受击", SoundKind.Voice, () =>
+    {
+        var rasp = new Synth(0.2f, 40)
+            .Sweep(Waveform.Saw, 190f, 140f, 0.8f, 0f, 0.12f, Envelope.Exp(0.05f, 0.003f))
+            .BandPass(900f, 1.3f, 650f);
+        return rasp.Gain(2f).NoiseBand(NoiseColor.White, 0.3f, 1600f, 900f, 0f, 0.06f, Envelope.Exp(0.02f, 0.001f), 1.2f);
+    });
 }

@@ -18,6 +18,7 @@ public static class FrogTemplate
         var ai = root.AddComponent<C_敌人AI_XiaoGuaGua>();
         ai._EnemyName = "青蛙";
         ai._AudioC_小呱呱攻击 = FrogSounds.小呱呱攻击;
+        ai._AudioC_受击 = FrogSounds.小呱呱受击;
         ai._AudioC_小呱呱死亡 = FrogSounds.小呱呱死亡;
     }
 }

@@ -20,6 +20,8 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
     /// <summary>The beam's own hit area, which a freeze switches off with the strike's.</summary>
     public C_攻击判断? _C_激光判断;
     public AudioClip? _AudioC_攻击音效1;
+    /// <summary>The grunt when struck and still standing.</summary>
+    public AudioClip? _AudioC_受击;
     public bool _Is飞升;
     public Enemy_生成_金池_僵尸? _僵尸生成器;
     public AudioClip? _AudioC_金池长老入场;
@@ -131,6 +133,7 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
         _Rb2D.AddForce(new Vector2(_BeAttack_击退力度 * 100f * d, 0f), ForceMode.Impulse);
 
         F_显示血条();
+        if (_Data._CurrHP - atk_生命 > 0f) AudioManager.Instance.F_Play_SFX(_AudioC_受击);
         _Data._CurrHP -= atk_生命;
         F_伤害数字(null, atk_生命);
         _mUI_BossHP?.F_SetVal(_Data._CurrHP, _Data._MaxHP);
@@ -194,8 +197,8 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
 
     #region animation events
 
-    /// <summary>The strike sound, on the effect channel.</summary>
-    public void F_Ani_Play_攻击音效1() => AudioManager.Instance.F_Play_SFX(_AudioC_攻击音效1);
+    /// <summary>The strike sound of the move now playing, on the effect channel; the head slam (and any move without its own) plays `_AudioC_攻击音效1`.</summary>
+    public void F_Ani_Play_攻击音效1() => AudioManager.Instance.F_Play_SFX(BossSounds.攻击音效(_Ani.CurrentStateName) ?? _AudioC_攻击音效1);
 
     /// <summary>
     /// A floor-slam ring laid over the strike's hit area (in front of the boss and a little behind

@@ -14,6 +14,7 @@ public class EnemyState_幽魂_死亡 : EnemyStateBase_幽魂
     public override void OnEnter()
     {
         _Mono._Is死亡 = true;
+        AudioManager.Instance.F_Play_SFX(StingSounds.首领陨落);
         MyDataManager.Instance.F_击败Boss(_Mono._EnemyName);
         _Mono.F_死亡_给玩家经验();
         _Mono.StartCoroutine(Cor_死亡());

@@ -75,6 +75,7 @@ public static class WightTemplate
         var boss = add(root);
         boss._拍地板特效Template = Templates.Get(拍地板特效);
         boss._AudioC_攻击音效1 = BossSounds.攻击音效1;
+        boss._AudioC_受击 = BossSounds.受击;
         return boss;
     }
 

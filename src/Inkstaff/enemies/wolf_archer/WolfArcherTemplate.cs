@@ -24,6 +24,7 @@ public static class WolfArcherTemplate
         ai._Tsf_HP = root.transform.Find("Pos_HP");
         ai._弓箭Template = Templates.Get(弓箭);
         ai._AudioC_弓狼射箭 = WolfArcherSounds.弓狼射箭;
+        ai._AudioC_受击 = EnemySounds.狼_受击;
         ai._AudioC_小妖死亡 = EnemySounds.小妖死亡;
     }
 

@@ -18,6 +18,7 @@ public static class WolfSwordsmanTemplate
         var ai = root.AddComponent<C_敌人AI_LangJianKe>();
         ai._EnemyName = "狼剑客";
         ai._AudioC_刀狼砍击 = WolfSwordsmanSounds.刀狼砍击;
+        ai._AudioC_受击 = EnemySounds.狼_受击;
         ai._AudioC_小妖死亡 = EnemySounds.小妖死亡;
     }
 }

@@ -153,6 +153,62 @@ public static class GameSounds
         .NoiseBand(NoiseColor.White, 0.3f, 2600f, 1800f, 0f, 0.5f, Envelope.Adsr(0.1f, 0.2f, 0.3f, 0.2f), 3f)
         .Sweep(Waveform.Triangle, 150f, 110f, 0.2f, 0f, 0.3f, Envelope.Exp(0.12f, 0.03f)), maxVoices: 1);
 
+    /// <summary>The staff spin: two quick whirls of the staff, one close on the other.</summary>
+    public static AudioClip 棍花 => Get("棍花", SoundKind.Swing, () => new Synth(0.32f, 7)
+        .Mix(Swish(0.16f, 1700f, 0.8f, 8))
+        .Mix(Swish(0.16f, 2100f, 0.7f, 9), 0.13f), maxVoices: 2);
+
+    /// <summary>The pillar-breaking strike: a rising heave into a hard downward whoosh.</summary>
+    public static AudioClip 重击_破棍 => Get("重击_破棍", SoundKind.Swing, () => Swish(0.4f, 950f, 1f, 12)
+        .NoiseBand(NoiseColor.Pink, 0.5f, 500f, 1400f, 0f, 0.15f, Envelope.Adsr(0.08f, 0.04f, 0.5f, 0.03f), 1.2f));
+
+    /// <summary>The cutting strike: a sharp, high, short whoosh.</summary>
+    public static AudioClip 重击_斩棍 => Get("重击_斩棍", SoundKind.Swing, () => Swish(0.3f, 1400f, 1f, 13));
+
+    /// <summary>The jumping heavy strike: a falling whoosh from above.</summary>
+    public static AudioClip 重击_跳 => Get("重击_跳", SoundKind.Swing, () => new Synth(0.35f, 14)
+        .NoiseBand(NoiseColor.White, 0.9f, 2400f, 700f, 0f, 0.3f, Envelope.Adsr(0.06f, 0.1f, 0.5f, 0.08f), 1.3f));
+
+    /// <summary>The roll: cloth and the body tumbling over the ground, softer and lower than the jump.</summary>
+    public static AudioClip 翻滚 => Get("翻滚", SoundKind.Foley, () => new Synth(0.4f, 15)
+        .NoiseBand(NoiseColor.Pink, 0.9f, 700f, 1300f, 0f, 0.35f, Envelope.Adsr(0.06f, 0.1f, 0.6f, 0.1f), 1f)
+        .NoiseBand(NoiseColor.White, 0.3f, 2500f, 1800f, 0.05f, 0.25f, Envelope.Adsr(0.05f, 0.1f, 0.4f, 0.08f), 2f)
+        .Sweep(Waveform.Sine, 300f, 160f, 0.4f, 0.22f, 0.1f, Envelope.Exp(0.03f, 0.002f)));
+
+    /// <summary>The hero hurt: a short grunt forced out of the chest.</summary>
+    public static AudioClip 受击 => Get("受击", SoundKind.Voice, () =>
+    {
+        var grunt = new Synth(0.3f, 16)
+            .Sweep(Waveform.Saw, 190f, 130f, 0.6f, 0f, 0.22f, Envelope.Adsr(0.01f, 0.08f, 0.5f, 0.08f))
+            .BandPass(750f, 1.3f, 550f);
+        return grunt.Gain(2f)
+            .NoiseBand(NoiseColor.Pink, 0.4f, 1400f, 900f, 0f, 0.2f, Envelope.Exp(0.06f, 0.005f), 1.5f);
+    }, maxVoices: 1);
+
+    /// <summary>One footstep on packed earth (varied in pitch and level from step to step).</summary>
+    public static AudioClip 脚步 => Get("脚步", SoundKind.Foley, () => new Synth(0.12f, 17)
+        .NoiseBand(NoiseColor.Pink, 1f, 1300f, 750f, 0f, 0.08f, Envelope.Exp(0.02f, 0.002f), 1.2f)
+        .NoiseBand(NoiseColor.White, 0.3f, 3000f, 2000f, 0f, 0.03f, Envelope.Exp(0.008f, 0.001f), 2f)
+        .Sweep(Waveform.Sine, 380f, 240f, 0.25f, 0f, 0.06f, Envelope.Exp(0.015f, 0.001f)), maxVoices: 2);
+
+    /// <summary>Landing from a jump: both feet on the ground, a soft thump and a scuff.</summary>
+    public static AudioClip 落地 => Get("落地", SoundKind.Foley, () => new Synth(0.25f, 18)
+        .Sweep(Waveform.Sine, 440f, 240f, 0.6f, 0f, 0.15f, Envelope.Exp(0.03f, 0.001f))
+        .NoiseBand(NoiseColor.Pink, 0.9f, 1300f, 650f, 0f, 0.18f, Envelope.Exp(0.04f, 0.002f), 1f)
+        .NoiseBand(NoiseColor.White, 0.3f, 3000f, 1500f, 0.02f, 0.1f, Envelope.Exp(0.03f, 0.002f), 1.5f), maxVoices: 1);
+
+    /// <summary>An arrow striking the hero: a hard, short thunk.</summary>
+    public static AudioClip 箭_命中 => Get("箭_命中", SoundKind.Impact, () => new Synth(0.2f, 19)
+        .Sweep(Waveform.Triangle, 700f, 350f, 0.6f, 0f, 0.08f, Envelope.Exp(0.018f, 0.0005f))
+        .Sweep(Waveform.Sine, 300f, 180f, 0.5f, 0f, 0.1f, Envelope.Exp(0.03f, 0.001f))
+        .NoiseBand(NoiseColor.White, 0.7f, 2800f, 1800f, 0f, 0.03f, Envelope.Exp(0.006f, 0.0005f), 1.5f), maxVoices: 2);
+
+    /// <summary>An arrow knocked aside by the spinning staff: a bright tick of wood and a glancing ring.</summary>
+    public static AudioClip 箭_弹开 => Get("箭_弹开", SoundKind.Cue, () => new Synth(0.4f, 20)
+        .NoiseBand(NoiseColor.White, 0.8f, 4000f, 2500f, 0f, 0.02f, Envelope.Exp(0.004f, 0.0005f), 2f)
+        .Sweep(Waveform.Triangle, 1500f, 1100f, 0.4f, 0f, 0.05f, Envelope.Exp(0.012f, 0.0005f))
+        .Bell(2200f, 0.25f, 0.003f, 0.35f, 0.3f, 0.03f), maxVoices: 2);
+
     #endregion
 
     #region audio service

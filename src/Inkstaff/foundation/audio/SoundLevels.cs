@@ -32,6 +32,20 @@ public static class SoundLevels
         _ => -15f,
     };
 
+    /// <summary>
+    /// How much a kind's plays differ from one another: pitch by up to ± the first value (a ratio), level down
+    /// by up to the second (dB). Sounds of the body and of blows vary; anything tuned (cues, bells, stings,
+    /// music) and the interface sound the same every time.
+    /// </summary>
+    public static (float pitch, float levelDb) Variation(SoundKind kind) => kind switch
+    {
+        SoundKind.Impact => (0.05f, 1.5f),
+        SoundKind.Swing => (0.06f, 1.5f),
+        SoundKind.Voice => (0.05f, 1f),
+        SoundKind.Foley => (0.08f, 2f),
+        _ => (0f, 0f),
+    };
+
     /// <summary>True for the kinds levelled over their whole length.</summary>
     public static bool Whole(SoundKind kind) => kind is SoundKind.Music or SoundKind.Ambience;
 

@@ -54,7 +54,11 @@ public class PlayerStateBase : IState
         box._攻击命中回调 += _命中回调;
         box._僵直伤害 = Data_Player招式_系数._僵直伤害;
         box._打击种类 = _打击种类;
+        box._AudioC_命中 = F_命中音效();
     }
+
+    /// <summary>The sound of this state's blow landing: the light one for the light strikes, the heavy one for the rest.</summary>
+    AudioClip? F_命中音效() => _打击种类 == 打击种类.轻击 ? _Mono._AudioC_命中_轻 : _Mono._AudioC_命中_重;
 
     /// <summary>Called once per target the armed hit box strikes: the hit builds charge.</summary>
     public virtual void F_攻击命中回调()

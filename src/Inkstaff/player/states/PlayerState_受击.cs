@@ -11,6 +11,7 @@ public class PlayerState_受击 : PlayerStateBase
     {
         var pc = _Mono;
         pc._Ani.Play("受击");
+        pc.F_播放音效(pc._AudioC_受击);
         float dx = pc.transform.position.X - pc._BeAttack_Pos.X;
         pc._Rb2D.velocity = new Vector2(MathF.Sign(dx) * pc._BeAttack_击退力度, 0f);
         pc._GO_蓄力特效?.SetActive(false);

@@ -6,11 +6,31 @@ namespace Inkstaff;
 public class PlayerState_正常移动 : PlayerStateBase
 {
     const float 移动速度 = 10f;
+    /// <summary>Seconds between footsteps at a run (two steps per stride of the run cycle).</summary>
+    const float 步距 = 0.3f;
+
+    float _步伐计时;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        _步伐计时 = 步距 * 0.5f; // the first step lands soon after setting off
+    }
 
     public override void OnUpdate()
     {
         bool moving = _Mono.F_PlayerMove(移动速度, true);
         _Mono.F_保持动画(moving ? "跑步" : "站立");
+        if (moving)
+        {
+            _步伐计时 -= Time.deltaTime;
+            if (_步伐计时 <= 0f)
+            {
+                _步伐计时 += 步距;
+                _Mono.F_播放音效(_Mono._AudioC_脚步);
+            }
+        }
+        else _步伐计时 = 步距 * 0.5f;
 
         F_按键分派(读定身: true);
     }

@@ -29,7 +29,7 @@ public class PlayerState_翻滚 : PlayerStateBase
         _Mono._触发完美闪避 = true;
         _Mono._可以受击 = false;
         _完美闪避触发时间timer = _完美闪避触发时间;
-        _Mono.F_播放音效(_Mono._AudioC_跳跃);
+        _Mono.F_播放音效(_Mono._AudioC_翻滚 ?? _Mono._AudioC_跳跃);
 
         _Timer = 翻滚时长;
         _NextState = StateType_Player.正常移动;

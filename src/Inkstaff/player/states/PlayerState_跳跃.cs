@@ -42,7 +42,11 @@ public class PlayerState_跳跃 : PlayerStateBase
             else if (_Is继续重攻击) F_重攻击Down();
         }
 
-        if (_Timer <= 0f) _Mono.ChangeState(StateType_Player.正常移动);
+        if (_Timer <= 0f)
+        {
+            _Mono.F_播放音效(_Mono._AudioC_落地);
+            _Mono.ChangeState(StateType_Player.正常移动);
+        }
     }
 
     public override void F_轻攻击() => _Mono._FSM.ChangeState(StateType_Player.跳跃重击);

@@ -1,3 +1,4 @@
+using Inkstaff.Platform;
 using System.Numerics;
 
 namespace Inkstaff;

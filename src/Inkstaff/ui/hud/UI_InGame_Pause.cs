@@ -14,9 +14,9 @@ public class UI_InGame_Pause : Behaviour
     protected override void Start()
     {
         F_隐藏();
-        _Btn_继续游戏?.onClick.AddListener(static () => { GameManager.Instance.F_继续游戏(); AudioManager.Instance.F_Play_UI_点击(); });
+        _Btn_继续游戏?.onClick.AddListener(static () => { GameManager.Instance.F_继续游戏(); AudioManager.Instance.F_Play_UISFX(UiSounds.确认); });
         _Btn_调戏休整?.onClick.AddListener(static () => AudioManager.Instance.F_Play_UI_点击());
-        _Btn_改日再战?.onClick.AddListener(static () => { GameManager.Instance.F_返回主页(); AudioManager.Instance.F_Play_UI_点击(); });
+        _Btn_改日再战?.onClick.AddListener(static () => { GameManager.Instance.F_返回主页(); AudioManager.Instance.F_Play_UISFX(UiSounds.返回); });
     }
 
     public void F_显示()

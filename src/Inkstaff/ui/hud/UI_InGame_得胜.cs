@@ -40,6 +40,7 @@ public class UI_InGame_得胜 : Behaviour
         else _Text_用时.gameObject.SetActive(false);
         // A second victory while the first is still up takes over its panel and its clock.
         StopAllCoroutines();
+        AudioManager.Instance.F_Play_UISFX(StingSounds.胜利);
         StartCoroutine(Cor_显示得胜(last));
     }
 

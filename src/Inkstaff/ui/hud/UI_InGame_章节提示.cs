@@ -46,7 +46,12 @@ public class UI_InGame_章节提示 : Behaviour
         bool clear = F_画面空闲();
         if (_阶段 == 阶段.待显示)
         {
-            if (clear) { _阶段 = 阶段.显示中; _t = 0f; }
+            if (clear)
+            {
+                _阶段 = 阶段.显示中;
+                _t = 0f;
+                AudioManager.Instance.F_Play_UISFX(StingSounds.章节);
+            }
             return;
         }
         if (!clear)

@@ -37,6 +37,7 @@ public class UI_MainMenu : Behaviour
         _Slider_音乐?.onValueChanged.AddListener(v =>
         {
             AudioManager.Instance._AudioS_BGM.volume = v;
+            F_滑块刻度(v);
             _音量待保存 |= _滑块就绪;
         });
         _Slider_音效?.onValueChanged.AddListener(v =>
@@ -44,6 +45,8 @@ public class UI_MainMenu : Behaviour
             var a = AudioManager.Instance;
             a._AudioS_UISFX.volume = v;
             a._AudioS_SFX.volume = v;
+            a._AudioS_环境.volume = v;
+            F_滑块刻度(v);
             _音量待保存 |= _滑块就绪;
         });
         F_设置滑块(_Slider_音乐, Prefs.GetFloat(Key_音乐, 1f, 0f, 1f));
@@ -55,6 +58,7 @@ public class UI_MainMenu : Behaviour
         _Btn_重新开始?.onClick.AddListener(On_重新开始);
         _Btn_调戏休整?.onClick.AddListener(F_调戏休整);
         audio.F_Play_BGM(audio._AudioC_云宫迅音);
+        audio.F_Play_环境(null);
         // On the desktop the quit button quits.
         _Btn_退出游戏?.onClick.AddListener(static () => Engine.Current?.Quit());
 
@@ -65,6 +69,18 @@ public class UI_MainMenu : Behaviour
             F_三连按钮()?.SetActive(true);
         }
         if (_Btn_开始游戏 != null) Engine.Current?.UI.SetFocus(_Btn_开始游戏);
+    }
+
+    /// <summary>Tenths of a volume slider: a tick sounds each time a drag crosses one.</summary>
+    const int 刻度数 = 10;
+    int _上一刻度 = -1;
+
+    void F_滑块刻度(float v)
+    {
+        int step = (int)MathF.Floor(v * 刻度数 + 1e-4f);
+        if (step == _上一刻度) return;
+        _上一刻度 = step;
+        if (_滑块就绪) AudioManager.Instance.F_Play_UISFX(UiSounds.切换);
     }
 
     // Sets a slider and its volumes even when the stored value equals the slider's current one.
@@ -129,7 +145,7 @@ public class UI_MainMenu : Behaviour
     {
         Log.Trace("开始游戏");
         GameManager.Instance.F_直面天命();
-        AudioManager.Instance.F_Play_UI_点击();
+        AudioManager.Instance.F_Play_UISFX(UiSounds.确认);
         PublisherBridge.F_游戏开始通知();
     }
 
@@ -138,7 +154,7 @@ public class UI_MainMenu : Behaviour
         PublisherBridge.F_游戏开始通知();
         Log.Trace("开始游戏");
         GameManager.Instance.F_重新开始();
-        AudioManager.Instance.F_Play_UI_点击();
+        AudioManager.Instance.F_Play_UISFX(UiSounds.确认);
     }
 
     /// <summary>The rest/settings button: opens or closes the settings view and stores both volumes (a moved slider is also stored on its own).</summary>

@@ -75,6 +75,6 @@ public class UI_MainMenu_教学 : Behaviour
             _CG_遮挡.TweenAlpha(e, 渐变时间).SetRealTime().OnComplete(() => { if (!_IsLook) _CG_遮挡.blocksRaycasts = false; });
         }
         if (!open && _Btn_教学 != null && Engine.Current?.UI.Focused != null) Engine.Current.UI.SetFocus(_Btn_教学);
-        AudioManager.Instance.F_Play_UI_点击();
+        AudioManager.Instance.F_Play_UISFX(UiSounds.翻页);
     }
 }

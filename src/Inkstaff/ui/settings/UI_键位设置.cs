@@ -93,7 +93,7 @@ public class UI_键位设置 : Behaviour
         var 动作 = (Enum_键位)_等待中;
         F_停止等待(提示_空);
         KeyBindings.F_设置(动作, key);
-        AudioManager.Instance.F_Play_UI_点击();
+        AudioManager.Instance.F_Play_UISFX(UiSounds.确认);
     }
 
     static readonly Key[] 全部键 = Enum.GetValues<Key>();
@@ -130,7 +130,7 @@ public class UI_键位设置 : Behaviour
     {
         F_停止等待(提示_空);
         KeyBindings.F_恢复默认();
-        AudioManager.Instance.F_Play_UI_点击();
+        AudioManager.Instance.F_Play_UISFX(UiSounds.确认);
     }
 
     /// <summary>Writes every row's key (the awaited row shows the waiting mark).</summary>
@@ -157,7 +157,7 @@ public class UI_键位设置 : Behaviour
         if (_Text_提示 != null) _Text_提示.text = 提示_空;
         F_刷新();
         if (_Btn_键位.Length > 0) Engine.Current?.UI.SetFocus(_Btn_键位[0]);
-        AudioManager.Instance.F_Play_UI_点击();
+        AudioManager.Instance.F_Play_UISFX(UiSounds.翻页);
     }
 
     void F_关闭()

@@ -1,4 +1,3 @@
-using Inkstaff.Platform;
 using System.Numerics;
 
 namespace Inkstaff;

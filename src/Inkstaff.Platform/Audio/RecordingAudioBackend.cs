@@ -12,8 +12,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     sealed class VoiceState
     {
-        public required AudioClip clip;
-        public required string channel;
+        public AudioClip clip = null!;
+        public string channel = "";
         public float volume, pitch = 1f;
         public bool loop, paused;
         public float position;
@@ -33,9 +33,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
     float[] mixBuffer = [];
     double mixDebt;
 
-    readonly List<PlayedSound> played = new();
-    readonly List<AudioEvent> events = new();
-    readonly Dictionary<int, VoiceState> voices = new();
+    // Sized and pooled so that playing sounds in steady play allocates nothing here either: tests
+    // that measure a frame's allocations measure the game's, not the recorder's.
+    readonly List<PlayedSound> played = new(4096);
+    readonly List<AudioEvent> events = new(8192);
+    readonly Dictionary<int, VoiceState> voices = new(256);
+    readonly Stack<VoiceState> spare = new(256);
     readonly List<int> ended = new();
     int next = 1;
 
@@ -68,7 +71,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
         var id = next++;
         played.Add(new PlayedSound(Time.frameCount, channel, clip.name, volume, loop, pitch));
         events.Add(new AudioEvent(Time.frameCount, AudioEventKind.Play, id, channel, clip.name));
-        voices[id] = new VoiceState { clip = clip, channel = channel, volume = volume, pitch = pitch, loop = loop };
+        var v = spare.Count > 0 ? spare.Pop() : new VoiceState();
+        v.clip = clip; v.channel = channel; v.volume = volume; v.pitch = pitch; v.loop = loop; v.paused = false; v.position = 0f;
+        voices[id] = v;
         return id;
     }
 
@@ -76,6 +81,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
         if (!voices.Remove(voice, out var v)) return;
         events.Add(new AudioEvent(Time.frameCount, AudioEventKind.Stop, voice, v.channel, v.clip.name));
+        spare.Push(v);
     }
 
     public void SetVolume(int voice, float volume) { if (voices.TryGetValue(voice, out var v)) v.volume = volume; }
@@ -108,6 +114,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
             var v = voices[id];
             voices.Remove(id);
             events.Add(new AudioEvent(Time.frameCount, AudioEventKind.End, id, v.channel, v.clip.name));
+            spare.Push(v);
         }
         ended.Clear();
     }

@@ -25,39 +25,10 @@ internal static class MapFieldBinder
     public static string? Apply(GameObject root, MapProperty p, string template)
     {
         var name = p.Name;
-        string? path = null, component = null, field = name;
-        var colon = name.IndexOf(':');
-        if (colon >= 0) { path = name[..colon]; field = name[(colon + 1)..]; }
-        var dot = field.LastIndexOf('.');
-        if (dot >= 0) { component = field[..dot]; field = field[(dot + 1)..]; }
-        if (field.Length == 0) return $"property '{name}': no field named";
-
-        var owner = root;
-        if (path != null)
-        {
-            var child = path.Length == 0 ? root.transform : root.transform.Find(path);
-            if (child == null) return $"property '{name}': no child '{path}' on template '{template}'";
-            owner = child.gameObject;
-        }
-
-        object? target = null;
-        MemberInfo? member = null;
-        if (component is "GameObject" or "Transform")
-        {
-            target = component == "GameObject" ? owner : owner.transform;
-            member = Find(target.GetType(), field, publicOnly: true);
-        }
-        else
-        {
-            bool componentFound = false;
-            Search(owner, component, field, path == null, ref target, ref member, ref componentFound);
-            if (member == null && component != null && !componentFound)
-                return $"property '{name}': no component '{component}' on template '{template}'";
-        }
-        if (member == null || target == null) return $"property '{name}': no such field on template '{template}'";
-
-        var type = member is FieldInfo fi ? fi.FieldType : ((PropertyInfo)member).PropertyType;
-        var where = $"{member.DeclaringType!.Name}.{member.Name}";
+        var problem = Resolve(root, name, template, out var target, out var member);
+        if (problem != null) return problem;
+        var type = TypeOf(member!);
+        var where = $"{member!.DeclaringType!.Name}.{member.Name}";
         if (member is FieldInfo { IsInitOnly: true } or FieldInfo { IsLiteral: true })
             return $"property '{name}': field {where} is read-only";
 
@@ -77,6 +48,58 @@ internal static class MapFieldBinder
         {
             return $"property '{name}': setting {where} failed: {e.InnerException?.Message ?? e.Message}";
         }
+        return null;
+    }
+
+    /// <summary>
+    /// Reads what a property of that name would set on a built template (its value before any map
+    /// touched it, and the field's type); false when the name lands nowhere.
+    /// </summary>
+    public static bool TryRead(GameObject root, string name, out object? value, out Type? type)
+    {
+        value = null;
+        type = null;
+        if (Resolve(root, name, "", out var target, out var member) != null) return false;
+        type = TypeOf(member!);
+        value = member is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)member!).GetValue(target);
+        return true;
+    }
+
+    static Type TypeOf(MemberInfo member) => member is FieldInfo fi ? fi.FieldType : ((PropertyInfo)member).PropertyType;
+
+    /// <summary>Finds the object and member a property name points at; returns the problem, or null when found.</summary>
+    static string? Resolve(GameObject root, string name, string template, out object? target, out MemberInfo? member)
+    {
+        target = null;
+        member = null;
+        string? path = null, component = null, field = name;
+        var colon = name.IndexOf(':');
+        if (colon >= 0) { path = name[..colon]; field = name[(colon + 1)..]; }
+        var dot = field.LastIndexOf('.');
+        if (dot >= 0) { component = field[..dot]; field = field[(dot + 1)..]; }
+        if (field.Length == 0) return $"property '{name}': no field named";
+
+        var owner = root;
+        if (path != null)
+        {
+            var child = path.Length == 0 ? root.transform : root.transform.Find(path);
+            if (child == null) return $"property '{name}': no child '{path}' on template '{template}'";
+            owner = child.gameObject;
+        }
+
+        if (component is "GameObject" or "Transform")
+        {
+            target = component == "GameObject" ? owner : owner.transform;
+            member = Find(target.GetType(), field, publicOnly: true);
+        }
+        else
+        {
+            bool componentFound = false;
+            Search(owner, component, field, path == null, ref target, ref member, ref componentFound);
+            if (member == null && component != null && !componentFound)
+                return $"property '{name}': no component '{component}' on template '{template}'";
+        }
+        if (member == null || target == null) return $"property '{name}': no such field on template '{template}'";
         return null;
     }
 

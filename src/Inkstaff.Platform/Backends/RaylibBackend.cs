@@ -26,7 +26,10 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Without a display Raylib fails inside InitWindow in a way that takes the process down, so ask first.
         if (!DisplayAvailable) { Log.Error("window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY is not set)"); return; }
-        Raylib.InitWindow(width, height, title);
+        // The screen's size is known only once a window is open: a large request opens at most at
+        // the usual size and grows to what the screen holds, never past it (a damaged stored size
+        // would otherwise ask for a window, and its drawing surfaces, of gigabytes).
+        Raylib.InitWindow(Math.Min(width, SafeFirstWidth), Math.Min(height, SafeFirstHeight), title);
         if (!Raylib.IsWindowReady())
         {
             // No OpenGL: the run ends at once instead of drawing into nothing.
@@ -34,6 +37,7 @@ public sealed class RaylibBackend : IPlatformBackend
             return;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        FitToScreen(width, height);
         // Escape belongs to the game (pause menu); closing is the window's own button.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
@@ -79,6 +83,20 @@ public sealed class RaylibBackend : IPlatformBackend
     /// desktop's resolution, so nothing flickers and switching back restores the old window.
     /// </summary>
     public void ToggleFullscreen() { if (IsWindowReady) Raylib.ToggleBorderlessWindowed(); }
+
+    const int SafeFirstWidth = 1280, SafeFirstHeight = 720;
+
+    void FitToScreen(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int sw = Raylib.GetMonitorWidth(monitor), sh = Raylib.GetMonitorHeight(monitor);
+        if (sw <= 0 || sh <= 0) return; // the screen's size is unknown: keep the safe first size
+        int w = Math.Clamp(width, MinWidth, Math.Max(MinWidth, sw)), h = Math.Clamp(height, MinHeight, Math.Max(MinHeight, sh));
+        if (w != width || h != height) Log.Warning($"window: {width}×{height} does not fit the screen ({sw}×{sh}); opened at {w}×{h}");
+        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (sw - w) / 2), Math.Max(0, (sh - h) / 2));
+    }
 
     /// <summary>Resizes the window (not while covering the screen).</summary>
     public void SetWindowSize(int width, int height)

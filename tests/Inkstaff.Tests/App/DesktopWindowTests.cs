@@ -43,6 +43,21 @@ public sealed class DesktopWindowTests
     }
 
     [WindowFact]
+    public void A_stored_size_larger_than_the_screen_opens_a_window_that_fits_it()
+    {
+        var dir = AppProcess.NewDataDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"窗口_宽\": 4000, \"窗口_高\": 3000, \"窗口_全屏\": 0}");
+        var shot = Path.Combine(dir, "size.png");
+        var script = Path.Combine(dir, "shot.txt");
+        File.WriteAllText(script, $"20 shot {shot}\n");
+        var r = WindowRunner.Run("--frames", "30", "--seed", "3", "--script", script, "--data-dir", dir);
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height)); // the virtual screen is 1280×720
+        Assert.Contains("does not fit the screen", File.ReadAllText(Path.Combine(dir, "inkstaff.log")));
+    }
+
+    [WindowFact]
     public void With_a_fixed_step_the_same_script_draws_the_same_picture_twice()
     {
         var shots = new List<byte[]>();

@@ -13,13 +13,14 @@ public static class GameBoot
 
     /// <summary>
     /// Registers everything the game needs. A table file with a missing field, a wrong type or no
-    /// rows throws <see cref="TableFormatException"/> naming the file and the field: the game does
-    /// not start on broken tuning data.
+    /// rows, or any other broken content file (<see cref="ContentCheck"/>), throws naming the file
+    /// and the field: the game does not start on broken content.
     /// </summary>
     public static void Register(Engine engine)
     {
         TableLoaders.Register();
         TableLoaders.CheckAll();
+        ContentCheck.CheckAll();
         GameLayers.F_设置();
         RegisterTemplates();
         EnemyContent.Register();

@@ -48,6 +48,9 @@ public sealed class AnimatorController
     /// <summary>Loads a clip file ("clips/Player" → content/clips/Player.json); null (logged) on error.</summary>
     public static AnimatorController? Load(string resourcePath) => ClipFile.Load(resourcePath);
 
+    /// <summary>Why the clip file does not load (the message names the file, the clip and the field), or null when it loads.</summary>
+    public static string? Problem(string resourcePath) => ClipFile.Load(resourcePath) == null ? ClipFile.Problem(resourcePath) : null;
+
     // ---- building in code ----
 
     /// <summary>Adds a clip and returns it for events, tracks and curves.</summary>

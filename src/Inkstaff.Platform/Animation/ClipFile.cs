@@ -36,6 +36,7 @@ namespace Inkstaff.Platform;
 internal static class ClipFile
 {
     static readonly Dictionary<string, AnimatorController?> cache = new();
+    static readonly Dictionary<string, string> problems = new();
     static readonly object gate = new();
 
     /// <summary>Loads (or returns the cached) controller of a resource path; null (logged) on error.</summary>
@@ -70,7 +71,10 @@ internal static class ClipFile
     }
 
     /// <summary>Forgets every loaded file (tests, reloading edited content).</summary>
-    public static void ClearCache() { lock (gate) cache.Clear(); }
+    public static void ClearCache() { lock (gate) { cache.Clear(); problems.Clear(); } }
+
+    /// <summary>What the last load of a path that failed said, or null.</summary>
+    public static string? Problem(string path) { lock (gate) return problems.TryGetValue(path, out var p) ? p : null; }
 
     static AnimatorController? ParseAndCache(string path, string text)
     {
@@ -97,6 +101,7 @@ internal static class ClipFile
     {
         Log.Error(message);
         cache[path] = null;
+        problems[path] = message;
         return null;
     }
 

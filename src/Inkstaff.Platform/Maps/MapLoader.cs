@@ -15,6 +15,9 @@ public static class MapLoader
 {
     /// <summary>Default map pixels per world unit.</summary>
     public const float DefaultPixelsPerUnit = 100f;
+    // Beyond these a map is damaged, not drawn at another scale: the world would be a speck or
+    // a universe, and physics and drawing lose their precision long before.
+    public const float MinPixelsPerUnit = 0.01f, MaxPixelsPerUnit = 100000f, MaxCoordinate = 10_000_000f;
 
     /// <summary>Reads a map file; <paramref name="displayPath"/> is how messages name it. Throws <see cref="MapException"/>.</summary>
     public static MapData Load(string fullPath, string? displayPath = null)
@@ -68,8 +71,8 @@ public static class MapLoader
             foreach (var p in ReadProperties(root, "map")) map.Properties.TryAdd(p.Name, p);
             if (map.Properties.TryGetValue("pixelsPerUnit", out var ppu))
             {
-                if (!float.TryParse(ppu.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0f) || float.IsInfinity(v))
-                    throw Fail($"map property 'pixelsPerUnit': value '{ppu.Value}' is not a positive number");
+                if (!float.TryParse(ppu.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= MinPixelsPerUnit && v <= MaxPixelsPerUnit))
+                    throw Fail($"map property 'pixelsPerUnit': value '{ppu.Value}' is not a number from {MinPixelsPerUnit} to {MaxPixelsPerUnit}");
                 map.PixelsPerUnit = v;
             }
             else map.PixelsPerUnit = DefaultPixelsPerUnit;
@@ -116,6 +119,8 @@ public static class MapLoader
 
             float x = Num(o, "x") + offset.X, y = Num(o, "y") + offset.Y;
             float w = Num(o, "width"), h = Num(o, "height");
+            foreach (var (key, value) in new[] { ("x", x), ("y", y), ("width", w), ("height", h) })
+                if (!(MathF.Abs(value) <= MaxCoordinate)) throw Fail($"{where}: '{key}' is {value}, outside ±{MaxCoordinate} pixels");
             bool point = o.TryGetProperty("point", out var pt) && pt.ValueKind == JsonValueKind.True;
             bool shape = o.TryGetProperty("polygon", out _) || o.TryGetProperty("polyline", out _) || o.TryGetProperty("text", out _);
             bool tile = o.TryGetProperty("gid", out _);

@@ -114,12 +114,41 @@ public static class MenuTemplate
         c._Url_白榆 = urls.TryGetValue("白榆", out var u2) ? u2 : "";
     }
 
+    static readonly string[] 作者 = ["青桐", "白榆"];
+
     static Dictionary<string, string> ReadUrls()
     {
+        var urls = F_读作者链接(out var problem);
+        if (urls == null) { Log.Error(problem!); return new(); }
+        return urls;
+    }
+
+    /// <summary>Why the credits' links file is unusable (naming the file and the entry), or null; start-up refuses a broken one.</summary>
+    public static string? F_检查作者链接()
+    {
+        var urls = F_读作者链接(out var problem);
+        if (urls == null) return problem;
+        foreach (var name in 作者)
+            if (!urls.TryGetValue(name, out var url) || string.IsNullOrEmpty(url)) return $"{作者链接}.json: no link \"{name}\"";
+        return null;
+    }
+
+    static Dictionary<string, string>? F_读作者链接(out string? problem)
+    {
+        problem = null;
         var text = Resources.LoadText(作者链接);
-        if (text == null) return new();
-        try { return Json.Deserialize<Dictionary<string, string>>(text) ?? new(); }
-        catch (System.Text.Json.JsonException e) { Log.Error($"{作者链接}: {e.Message}"); return new(); }
+        if (text == null) { problem = $"{作者链接}.json: missing ({Resources.FullPath(作者链接)})"; return null; }
+        try
+        {
+            var urls = Json.Deserialize<Dictionary<string, string>>(text);
+            if (urls == null) problem = $"{作者链接}.json: not an object of links (null)";
+            return urls;
+        }
+        catch (Exception e) when (e is JsonFormatException or System.Text.Json.JsonException)
+        {
+            problem = $"{作者链接}.json: {e.Message}";
+            return null;
+        }
     }
 
     static void BuildTeaching(GameObject root)

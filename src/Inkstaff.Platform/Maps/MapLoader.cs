@@ -71,8 +71,10 @@ public static class MapLoader
             foreach (var p in ReadProperties(root, "map")) map.Properties.TryAdd(p.Name, p);
             if (map.Properties.TryGetValue("pixelsPerUnit", out var ppu))
             {
-                if (!float.TryParse(ppu.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= MinPixelsPerUnit && v <= MaxPixelsPerUnit))
-                    throw Fail($"map property 'pixelsPerUnit': value '{ppu.Value}' is not a number from {MinPixelsPerUnit} to {MaxPixelsPerUnit}");
+                if (!float.TryParse(ppu.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0f) || float.IsInfinity(v))
+                    throw Fail($"map property 'pixelsPerUnit': value '{ppu.Value}' is not a positive number");
+                if (v < MinPixelsPerUnit || v > MaxPixelsPerUnit)
+                    throw Fail($"map property 'pixelsPerUnit': value '{ppu.Value}' is outside {MinPixelsPerUnit}..{MaxPixelsPerUnit}");
                 map.PixelsPerUnit = v;
             }
             else map.PixelsPerUnit = DefaultPixelsPerUnit;

@@ -19,15 +19,15 @@ public static class ContentCheck
     ];
 
     /// <summary>The object every journey map holds in its "场景" group: without it a map loads into a black world.</summary>
-    public const string 场景对象 = "GameSceneController";
+    public const string SceneObject = "GameSceneController";
 
     /// <summary>Throws <see cref="TableFormatException"/> (or <see cref="MapException"/> for a map) naming the first broken file and field.</summary>
     public static void CheckAll()
     {
         foreach (var clip in 动画文件)
             if (AnimatorController.Problem(clip) is { } p) throw new TableFormatException(p);
-        if (C_教程对话内容.F_检查() is { } dialogue) throw new TableFormatException(dialogue);
-        if (MenuTemplate.F_检查作者链接() is { } links) throw new TableFormatException(links);
+        if (C_教程对话内容.Problem() is { } dialogue) throw new TableFormatException(dialogue);
+        if (MenuTemplate.LinksProblem() is { } links) throw new TableFormatException(links);
         var table = Resources.Load<SO_Data_Scene>(TableLoaders.PathScene)!;
         for (int i = 1; i < table._List_MapName.Count; i++) CheckMap($"maps/{table._List_MapName[i]}.tmj");
     }
@@ -36,7 +36,7 @@ public static class ContentCheck
     {
         var map = MapLoader.Load(Resources.FullPath(path), "content/" + path);
         foreach (var o in map.Objects)
-            if (o.Template == 场景对象) return;
-        throw new MapException($"map content/{path}: no {场景对象} object (its '场景' group): the map has no scene to play");
+            if (o.Template == SceneObject) return;
+        throw new MapException($"map content/{path}: no {SceneObject} object (its '场景' group): the map has no scene to play");
     }
 }

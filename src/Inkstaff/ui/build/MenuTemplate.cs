@@ -124,7 +124,7 @@ public static class MenuTemplate
     }
 
     /// <summary>Why the credits' links file is unusable (naming the file and the entry), or null; start-up refuses a broken one.</summary>
-    public static string? F_检查作者链接()
+    public static string? LinksProblem()
     {
         var urls = F_读作者链接(out var problem);
         if (urls == null) return problem;

@@ -24,7 +24,7 @@ public static class C_教程对话内容
     /// Why the content file cannot give both conversations whole (the message names the file and
     /// the entry), or null when it can. Start-up refuses the game on a broken file, as it does a broken table.
     /// </summary>
-    public static string? F_检查()
+    public static string? Problem()
     {
         var file = F_读文件(out var problem);
         if (file == null) return problem;

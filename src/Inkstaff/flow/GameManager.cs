@@ -245,9 +245,17 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     {
         var cover = _遮罩;
         Tween.KillAll(cover);
-        cover.blocksRaycasts = false;
-        cover.TweenAlpha(0f, 0.8f).SetEase(Ease.InQuint).SetRealTime();
+        // The pointer goes through once the screen under it can be read: a click on a still dark
+        // screen must not press a button nobody sees.
+        cover.blocksRaycasts = cover.alpha > 0.5f;
+        cover.TweenAlpha(0f, 0.8f).SetEase(Ease.InQuint).SetRealTime().OnUpdate(_遮罩放行);
     }
+
+    static readonly Action _遮罩放行 = static () =>
+    {
+        var cover = Instance._UI_InGame._CG_遮罩;
+        if (cover.blocksRaycasts && cover.alpha <= 0.5f) cover.blocksRaycasts = false;
+    };
 
     // ---- flow ----
 
@@ -285,6 +293,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         _UI_InGame.F_隐藏();
         Tween.KillAll(_遮罩);
         _遮罩.alpha = 1f;
+        // Black until the next game's map fades in, and nothing under it answers the pointer meanwhile.
+        _遮罩.blocksRaycasts = true;
         AudioSystem.pause = false;
     }
 

@@ -12,7 +12,7 @@ public class UI_InGame_章节提示 : Behaviour
 {
     public UIPanelGroup _CG = null!;
 
-    const float 渐显 = 1f, 停留 = 2f, 渐隐 = 2f, 让开 = 0.25f;
+    const float 渐显 = 1f, 停留 = 2f, 渐隐 = 2f;
     /// <summary>Half the size of the box around the hero in which a living foe counts as a fight.</summary>
     static readonly System.Numerics.Vector2 战斗范围 = new(7f, 3f);
 
@@ -56,8 +56,8 @@ public class UI_InGame_章节提示 : Behaviour
         }
         if (!clear)
         {
-            _CG.alpha = MathF.Max(0f, _CG.alpha - dt / 让开);
-            if (_CG.alpha > 0f) return;
+            // Out of the way at once: whatever came up is what the player must see and reach.
+            _CG.alpha = 0f;
             // Cut before it was read through: again later. Already fading out: done.
             _阶段 = _t < 渐显 + 停留 ? 阶段.待显示 : 阶段.无;
             return;

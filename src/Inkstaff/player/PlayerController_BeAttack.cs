@@ -70,12 +70,13 @@ public partial class PlayerController
             _Curr生命 = _mCurr生命 - atk_生命;
             if (_mCurr生命 > -ε)
             {
-                ChangeState(StateType_Player.受击);
+                // A blow is not a move the hero chose: no stamina gate (a spin's arrow block can leave it a hair below zero).
+                ChangeToState(StateType_Player.受击);
                 return;
             }
         }
 
-        ChangeState(StateType_Player.死亡);
+        ChangeToState(StateType_Player.死亡);
         _On_Die();
     }
 

@@ -194,4 +194,20 @@ public class FlowSeamTests
         Assert.True(card._Is待显示);
         Assert.True(card._CG.alpha < 0.01f);
     }
+
+    // Found by the seam explorer (seed 1): a spin that turned an arrow left the stamina a hair
+    // below zero, and a death or a hurt refused for want of stamina left the hero up at 0 health.
+    [Theory]
+    [InlineData(100000f, StateType_Player.死亡)]
+    [InlineData(1f, StateType_Player.受击)]
+    public void A_blow_on_a_hero_out_of_stamina_still_hurts_or_kills(float damage, StateType_Player expected)
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(Map(2));
+        rig.Frames(5);
+        rig.PC._Curr气力 = -1f;
+        Assert.True(rig.PC._Curr气力 < 0f);
+        rig.PC.BeAttack(damage, 100f, 1f, (Vector2)rig.PC.transform.position + new Vector2(1f, 0f));
+        Assert.Equal(expected, rig.PC._FSM.currStateName);
+    }
 }

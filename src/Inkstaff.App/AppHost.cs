@@ -46,7 +46,7 @@ internal static class AppHost
         // The test modes play and save on their own: without a folder given they get a throwaway
         // one, never the player's real data directory.
         string? throwaway = null;
-        if ((options.Soak > 0 || options.SaveStress || options.Bot) && options.DataDir == null
+        if ((options.Soak > 0 || options.Explore > 0 || options.SaveStress || options.Bot) && options.DataDir == null
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("INKSTAFF_DATA_DIR")))
         {
             throwaway = Path.Combine(Path.GetTempPath(), "inkstaff-test-mode-" + Guid.NewGuid().ToString("N"));
@@ -166,6 +166,7 @@ internal static class AppHost
         KeyBindings.F_读取();
         GameBoot.Register(engine);
         if (options.Soak > 0) return SoakRun.Run(engine, options.Soak, seed);
+        if (options.Explore > 0) return SeamExplorer.Run(engine, options.Explore, seed);
         DemoScene.Register(engine);
         C_界面排演.F_按需启用();
         beforeStart?.Invoke(engine);

@@ -26,6 +26,8 @@ internal sealed class AppOptions
     public bool SaveStress;
     /// <summary>Developer mode: this many frames of seeded random play over every map and the menu, checking for leaks.</summary>
     public int Soak;
+    /// <summary>Developer mode: this many frames of the seam explorer's seeded random play, checking the rules where parts meet.</summary>
+    public int Explore;
     /// <summary>Autoplay: the bot plays from the menu to the end of the journey (<see cref="Inkstaff.Dev.AutoPlayer"/>).</summary>
     public bool Bot;
     /// <summary>The bot plays with the test switches `_无敌` and `_10倍攻击` on.</summary>
@@ -64,6 +66,10 @@ internal sealed class AppOptions
                              setting "画质" otherwise; auto steps down when frames run late)
           --soak N           N frames of seeded random play over every map and the menu, checking
                              that nothing leaks; prints one "soak ..." line, exit 1 on a fault
+          --explore N        N frames of seeded random play that also pauses, loses focus, dies,
+                             revives, rests, clicks what it sees and passes between maps mid-action,
+                             checking the rules where the parts meet after every frame; prints
+                             each fault (frame, seed, rule) and one "explore ..." line, exit 1 on a fault
           --bot              autoplay: a bot plays a new game from the menu to the elder's defeat
                              and the last shrine through the real input; ends with one line
                              "bot: done frames=N gametime=S" (exit 0) or "bot: gave up at ..."
@@ -125,6 +131,10 @@ internal sealed class AppOptions
                         break;
                     case "--soak":
                         if (!TryInt(Value(), 1, out o.Soak)) { error = "--soak takes a whole number of frames of 1 or more"; return null; }
+                        o.Headless = true;
+                        break;
+                    case "--explore":
+                        if (!TryInt(Value(), 1, out o.Explore)) { error = "--explore takes a whole number of frames of 1 or more"; return null; }
                         o.Headless = true;
                         break;
                     case "--bot": o.Bot = true; break;

@@ -16,6 +16,8 @@ internal sealed class UIPointerRouter
 
     /// <summary>The widget under the pointer after the last frame's routing, if any.</summary>
     public UIWidget? Hovered => hovered;
+    /// <summary>The widget the held pointer went down on, if any.</summary>
+    public UIWidget? Pressed => pressed;
 
     public void Route(InputState input, UIWidgetWalk walk, UISystem ui)
     {

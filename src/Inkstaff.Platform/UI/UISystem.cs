@@ -67,6 +67,28 @@ public sealed class UISystem
     /// <summary>Same as <see cref="IsPointerOverWidget"/> for the current engine.</summary>
     public static bool IsPointerOverAnyWidget() => Engine.Current?.UI.IsPointerOverWidget() ?? false;
 
+    /// <summary>The widget the held pointer went down on (as of this frame's input), if any.</summary>
+    public UIWidget? PressedWidget => pointer.Pressed is { } w && !w.IsDestroyed ? w : null;
+
+    /// <summary>
+    /// A widget drawn over <paramref name="w"/> at a canvas point and seen there (the alphas of its
+    /// groups and its colour above <paramref name="minAlpha"/>), not one of w's own children; null
+    /// when nothing seen lies over it. Reads the walk of this frame's input; for checking tools.
+    /// </summary>
+    public UIWidget? SeenAbove(UIWidget w, Vector2 canvasPoint, float minAlpha)
+    {
+        if (!walk.Has(w)) return null;
+        var entries = walk.Entries;
+        for (int i = entries.Count - 1; i > w.entryIndex; i--)
+        {
+            var e = entries[i];
+            if (e.Widget.IsDestroyed || e.GroupAlpha * e.Widget.color.a <= minAlpha) continue;
+            if (!UILayout.Contains(e.Min, e.Size, canvasPoint) || e.Widget.transform.IsChildOf(w.transform)) continue;
+            return e.Widget;
+        }
+        return null;
+    }
+
     /// <summary>Screen pixels to canvas reference units.</summary>
     public static Vector2 ScreenToCanvas(Vector2 screen) => screen / Scale;
     /// <summary>Canvas reference units to screen pixels.</summary>

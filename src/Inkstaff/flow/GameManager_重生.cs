@@ -14,6 +14,9 @@ public sealed partial class GameManager
 
     GameObject? _mPanelDie;
 
+    /// <summary>New games started in this run: the one way the progress record may go back (checking tools watch it).</summary>
+    public static int _新游戏次数;
+
     /// <summary>Rest at a shrine (true) or, at the end of the death sequence, open the death panel (false).</summary>
     public void F_上香(bool 上香 = true)
     {
@@ -114,6 +117,7 @@ public sealed partial class GameManager
     /// <summary>A new game: a fresh record, play time 0, then the start of the first map.</summary>
     public void F_重新开始()
     {
+        _新游戏次数++;
         MyDataManager.Instance.F_重置数据();
         F_直面天命();
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Inkstaff.Platform;
 
 namespace Inkstaff.Dev;

@@ -117,9 +117,11 @@ public class FlowGameManagerTests
         Assert.Equal(MySceneManager.Instance.F_Get_MapPonit_传送(3, 1), rig.PlayerPos);
         Assert.True(GameManager._Can传送);
         Assert.True(GameManager._CanPlay);
-        Assert.False(cover.blocksRaycasts);
+        // Still dark: it holds the pointer until the map under it can be seen.
+        Assert.True(cover.blocksRaycasts);
         rig.Seconds(0.9f);
         Assert.Equal(0f, cover.alpha);
+        Assert.False(cover.blocksRaycasts);
         Assert.True(Prefs.HasKey("游戏时长"));
     }
 

@@ -7,7 +7,8 @@ using Inkstaff.Platform.Backends;
 /// <summary>
 /// Start-up to the first main-menu frame. 进程: the whole app started cold as a process
 /// (headless, one frame, then it exits), from launch to exit, so the runtime's start and the
-/// first compilation of everything are in it; it needs the Release build of the app. 进程内: the
+/// first compilation of everything are in it; it builds the app in Release first (a no-op when the
+/// build is current), so the process timed is the code as it stands. 进程内: the
 /// game's part alone in a warm process: a new engine, the registration of tables, templates and
 /// scenes, the menu built and its first frame. Goal: the first menu frame within 1.5 s of start
 /// (the window run prints "startup first-menu-frame-ms=X" with --profile for that figure).
@@ -26,15 +27,26 @@ public class StartupBench
         appDll = FindApp();
     }
 
-    /// <summary>The Release build of the app, found from the repository root above this assembly.</summary>
+    /// <summary>Builds the app in Release from the repository above this assembly and returns its entry assembly.</summary>
     static string FindApp()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var dll = Path.Combine(dir.FullName, "src", "Inkstaff.App", "bin", "Release", "net10.0", "Inkstaff.App.dll");
+            if (!File.Exists(Path.Combine(dir.FullName, "Inkstaff.sln"))) continue;
+            var project = Path.Combine(dir.FullName, "src", "Inkstaff.App");
+            var build = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "build", project, "-c", "Release", "-v", "q", "-nologo" }) build.ArgumentList.Add(a);
+            using (var p = Process.Start(build)!)
+            {
+                var said = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
+                p.WaitForExit();
+                if (p.ExitCode != 0) throw new InvalidOperationException($"the app did not build:\n{said}");
+            }
+            var dll = Path.Combine(project, "bin", "Release", "net10.0", "Inkstaff.App.dll");
             if (File.Exists(dll)) return dll;
+            throw new FileNotFoundException($"the build left no {dll}");
         }
-        throw new FileNotFoundException("build the app first: dotnet build src/Inkstaff.App -c Release");
+        throw new DirectoryNotFoundException($"no Inkstaff.sln above {AppContext.BaseDirectory}");
     }
 
     [Benchmark(Description = "process: launch, first menu frame, exit (headless)")]

@@ -21,6 +21,8 @@ internal sealed class AppOptions
     public bool Profile;
     /// <summary>Drawing quality for this run only (the stored "画质" otherwise).</summary>
     public Inkstaff.Platform.RenderQuality? Quality;
+    /// <summary>Measuring: in the window, no vsync and no 60 FPS cap.</summary>
+    public bool Uncapped;
     public bool Version;
     /// <summary>Developer mode (not in the usage): save a changing record every frame, for the kill test.</summary>
     public bool SaveStress;
@@ -62,6 +64,7 @@ internal sealed class AppOptions
           --fixed-step       in the window too, advance exactly 1/60 s per frame (repeatable
                              screenshot scripts; headless always does)
           --profile          at the end, print one line of frame timings and allocations
+          --uncapped         in the window, no vsync and no 60 FPS cap (for measuring)
           --quality Q        drawing quality for this run: auto, high or low (the stored
                              setting "画质" otherwise; auto steps down when frames run late)
           --soak N           N frames of seeded random play over every map and the menu, checking
@@ -122,6 +125,7 @@ internal sealed class AppOptions
                     case "--list-scenes": o.ListScenes = true; o.Headless = true; break;
                     case "--fixed-step": o.FixedStep = true; break;
                     case "--profile": o.Profile = true; break;
+                    case "--uncapped": o.Uncapped = true; break;
                     case "--version": o.Version = true; break;
                     case "--save-stress": o.SaveStress = true; o.Headless = true; break;
                     case "--quality":

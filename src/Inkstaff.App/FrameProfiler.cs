@@ -7,19 +7,34 @@ namespace Inkstaff.App;
 /// <summary>
 /// Times every frame's work (the engine's frame, not waiting for the display) and counts the
 /// bytes it allocates; the report leaves out the first frames, where loading and warm-up live.
-/// It also notes how long the process took to finish its first main-menu frame, and the whole
+/// A short run would otherwise time code the runtime has only compiled quickly: the runtime
+/// recompiles busy methods in the background once compiling has been quiet for a moment and the
+/// methods have been called often enough. So the warm-up pauses twice for the compiler to go
+/// quiet (the frame thread sleeps; the game clock does not move), once after the first frames
+/// and once after a further stretch of them, and only then measuring starts. It also notes how long the process took to finish its first main-menu frame, and the whole
 /// loop's pace (drawing, presenting and waiting for the display included).
 /// </summary>
 internal sealed class FrameProfiler
 {
-    public const int WarmUpFrames = 120;
+    /// <summary>Frames before the first pause for the compiler.</summary>
+    public const int FirstPauseFrames = 120;
+    /// <summary>Frames before measuring starts (the second pause comes just before).</summary>
+    public const int WarmUpFrames = 180;
+    /// <summary>The compiler counts as quiet after this long without a new method (longer than the runtime's own wait before it recompiles).</summary>
+    const int QuietMs = 250;
+    /// <summary>A pause never lasts longer than this.</summary>
+    const int MaxPauseMs = 4000;
     readonly List<double> milliseconds = new(4096);
     long allocated, startTicks, startBytes, loopStartTicks, lastBeginTicks;
     int frames;
     double? startupMs;
 
+    readonly AllocationSampler? sampler = AllocationSampler.FromEnvironment();
+
     public void Begin()
     {
+        if (frames == FirstPauseFrames || frames == WarmUpFrames) WaitForQuietCompiler();
+        if (frames == WarmUpFrames) sampler?.Start();
         lastBeginTicks = Stopwatch.GetTimestamp();
         if (frames == WarmUpFrames) loopStartTicks = lastBeginTicks;
         startBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -35,6 +50,20 @@ internal sealed class FrameProfiler
         if (++frames <= WarmUpFrames) return;
         allocated += bytes;
         milliseconds.Add(ticks * 1000.0 / Stopwatch.Frequency);
+    }
+
+    /// <summary>Sleeps until the runtime has compiled no new method for <see cref="QuietMs"/>.</summary>
+    static void WaitForQuietCompiler()
+    {
+        var clock = Stopwatch.StartNew();
+        long seen = System.Runtime.JitInfo.GetCompiledMethodCount(), quietSince = 0;
+        while (clock.ElapsedMilliseconds < MaxPauseMs)
+        {
+            Thread.Sleep(20);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != seen) { seen = now; quietSince = clock.ElapsedMilliseconds; }
+            else if (clock.ElapsedMilliseconds - quietSince >= QuietMs) break;
+        }
     }
 
     /// <summary>"profile frames=N median-ms=X p99-ms=Y alloc-bytes-per-frame=Z" over the frames after the warm-up.</summary>
@@ -61,6 +90,7 @@ internal sealed class FrameProfiler
     /// </summary>
     public IEnumerable<string> Extras()
     {
+        if (sampler != null) foreach (var line in sampler.Report()) yield return line;
         if (startupMs is { } s) yield return string.Create(CultureInfo.InvariantCulture, $"startup first-menu-frame-ms={s:0}");
         var n = milliseconds.Count;
         if (n > 1)

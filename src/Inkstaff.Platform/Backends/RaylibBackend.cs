@@ -18,12 +18,13 @@ public sealed class RaylibBackend : IPlatformBackend
     /// Opens a resizable window with vsync and a 60 FPS cap, drawing at <paramref name="quality"/>.
     /// It asks for no multisampling: the drawing smooths its own edges (see <see cref="RaylibRenderBackend"/>).
     /// </summary>
-    public RaylibBackend(IAudioBackend audio, int width = 1280, int height = 720, string title = "Inkstaff", RenderQuality quality = RenderQuality.Auto)
+    /// <param name="frameCap">false: no vsync and no cap, every frame as fast as it goes (for measuring what the renderer holds).</param>
+    public RaylibBackend(IAudioBackend audio, int width = 1280, int height = 720, string title = "Inkstaff", RenderQuality quality = RenderQuality.Auto, bool frameCap = true)
     {
         Audio = audio;
         Quality = new RenderQualityGovernor(quality);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(frameCap ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         // Without a display Raylib fails inside InitWindow in a way that takes the process down, so ask first.
         if (!DisplayAvailable) { Log.Error("window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY is not set)"); return; }
         // The screen's size is known only once a window is open: a large request opens at most at
@@ -40,7 +41,7 @@ public sealed class RaylibBackend : IPlatformBackend
         FitToScreen(width, height);
         // Escape belongs to the game (pause menu); closing is the window's own button.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTargetFPS(frameCap ? TargetFps : 0);
         render = new RaylibRenderBackend { Supersample = Quality.Supersampled };
     }
 

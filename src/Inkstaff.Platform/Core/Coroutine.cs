@@ -5,7 +5,10 @@ namespace Inkstaff.Platform;
 /// <summary>Handle of a running waiting routine.</summary>
 public sealed class Coroutine
 {
-    internal readonly Stack<IEnumerator> stack = new(2);
+    // the routine running now; the ones it was started from wait below it only when it nests,
+    // so a flat routine costs this handle alone
+    internal IEnumerator? top;
+    internal Stack<IEnumerator>? outer;
     internal Behaviour owner = null!;
     internal object? waitingOn;
     internal float waitUntil;
@@ -16,10 +19,19 @@ public sealed class Coroutine
     public bool IsFinished => finished;
 }
 
-/// <summary>Yield to wait a number of game-clock seconds (stands still at time scale 0).</summary>
+/// <summary>Yield to wait a number of game-clock seconds (stands still at time scale 0). It holds no state of its own, so one object can be yielded by every routine that waits that long.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
     public readonly float seconds = seconds;
+
+    static readonly Dictionary<float, WaitForSeconds> shared = new();
+
+    /// <summary>One shared wait per length: the first ask for a length makes it, every later one reuses it (frame thread only).</summary>
+    public static WaitForSeconds Cached(float seconds)
+    {
+        if (!shared.TryGetValue(seconds, out var wait)) shared[seconds] = wait = new WaitForSeconds(seconds);
+        return wait;
+    }
 }
 
 /// <summary>Yield to wait a number of real seconds, ignoring the time scale.</summary>

@@ -28,6 +28,8 @@ public sealed class Engine : IDisposable
     readonly List<(GameObject go, float due)> timedDestroy = new(16);
     readonly List<Component> activeScratch = new(64);
     readonly List<Transform> childScratch = new(32);
+    readonly List<Transform> destroyChildren = new(32);
+    readonly List<Component> destroyComponents = new(64);
     int constructionDepth;
     float fixedAccumulator;
     bool quitRequested;
@@ -337,8 +339,18 @@ public sealed class Engine : IDisposable
     {
         if (go == null || go.destroyed) return;
         // Children first so a parent's OnDestroy can still rely on nothing of its own being half gone.
-        foreach (var child in go.transform.children.ToArray()) DestroyNow(child.gameObject);
-        foreach (var c in go.components.ToArray()) DestroyComponentNow(c);
+        // Handlers may add or remove parts as they go: each level works on its own stretch of a
+        // shared scratch list, taken before it starts and given back after.
+        int start = destroyChildren.Count;
+        destroyChildren.AddRange(go.transform.children);
+        int end = destroyChildren.Count;
+        try { for (int i = start; i < end; i++) DestroyNow(destroyChildren[i].gameObject); }
+        finally { destroyChildren.RemoveRange(start, destroyChildren.Count - start); }
+        start = destroyComponents.Count;
+        destroyComponents.AddRange(go.components);
+        end = destroyComponents.Count;
+        try { for (int i = start; i < end; i++) DestroyComponentNow(destroyComponents[i]); }
+        finally { destroyComponents.RemoveRange(start, destroyComponents.Count - start); }
         go.destroyed = true;
         if (go.transform.parent != null) go.transform.parent.children.Remove(go.transform);
         go.scene?.RemoveRoot(go);

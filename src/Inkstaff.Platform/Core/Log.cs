@@ -9,19 +9,21 @@ public enum LogLevel { Info, Warning, Error }
 /// </summary>
 public static class Log
 {
-    static readonly List<Action<LogLevel, string>> sinks = new();
+    // Replaced whole on every change, never changed in place: a line in flight keeps the array
+    // it started with, and writing a line copies nothing.
+    static volatile Action<LogLevel, string>[] sinks = Array.Empty<Action<LogLevel, string>>();
     static readonly object gate = new();
     [ThreadStatic] static bool writingTrace;
 
     /// <summary>Adds a sink; returns a handle that removes it when disposed.</summary>
     public static IDisposable AddSink(Action<LogLevel, string> sink)
     {
-        lock (gate) sinks.Add(sink);
+        lock (gate) sinks = [.. sinks, sink];
         return new Remover(sink);
     }
 
     /// <summary>Removes every sink (used when an engine shuts down in tests).</summary>
-    public static void ClearSinks() { lock (gate) sinks.Clear(); }
+    public static void ClearSinks() { lock (gate) sinks = Array.Empty<Action<LogLevel, string>>(); }
 
     /// <summary>Write state-machine switches as "[state] NAME: OLD -> NEW" lines.</summary>
     public static bool TraceStates { get; set; }
@@ -48,13 +50,22 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        Action<LogLevel, string>[] copy;
-        lock (gate) copy = sinks.ToArray();
-        foreach (var s in copy) s(level, message);
+        foreach (var s in sinks) s(level, message);
     }
 
     sealed class Remover(Action<LogLevel, string> sink) : IDisposable
     {
-        public void Dispose() { lock (gate) sinks.Remove(sink); }
+        public void Dispose()
+        {
+            lock (gate)
+            {
+                int at = Array.IndexOf(sinks, sink);
+                if (at < 0) return;
+                var rest = new Action<LogLevel, string>[sinks.Length - 1];
+                Array.Copy(sinks, 0, rest, 0, at);
+                Array.Copy(sinks, at + 1, rest, at, rest.Length - at);
+                sinks = rest;
+            }
+        }
     }
 }

@@ -23,8 +23,7 @@ internal sealed class Routines
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine { owner = owner };
-        co.stack.Push(routine);
+        var co = new Coroutine { owner = owner, top = routine };
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
             Log.Error($"routine not started: {owner.name} is inactive");
@@ -36,7 +35,21 @@ internal sealed class Routines
         return co;
     }
 
-    public void Stop(Coroutine co) { co.finished = true; co.stack.Clear(); }
+    public void Stop(Coroutine co) { co.finished = true; co.top = null; GiveBack(co); }
+
+    // The stacks of nested routines are the engine's own (no handle shows them): a finished
+    // routine gives its stack back for the next one that nests.
+    readonly Stack<Stack<IEnumerator>> spareStacks = new(16);
+
+    Stack<IEnumerator> TakeStack() => spareStacks.Count > 0 ? spareStacks.Pop() : new Stack<IEnumerator>(2);
+
+    void GiveBack(Coroutine co)
+    {
+        if (co.outer == null) return;
+        co.outer.Clear();
+        spareStacks.Push(co.outer);
+        co.outer = null;
+    }
 
     public void StopAll(Behaviour owner)
     {
@@ -98,9 +111,9 @@ internal sealed class Routines
 
     void Advance(Coroutine co)
     {
-        while (co.stack.Count > 0)
+        while (co.top != null)
         {
-            var top = co.stack.Peek();
+            var top = co.top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -110,14 +123,14 @@ internal sealed class Routines
                 return;
             }
             if (co.finished) return;
-            if (!more) { co.stack.Pop(); continue; }
+            if (!more) { co.top = co.outer is { Count: > 0 } o ? o.Pop() : null; continue; }
             var y = top.Current;
             switch (y)
             {
                 // Frame waits hold the frame to resume in, so a wait begun in Update (before this
                 // frame's routine step) does not end in that same step.
                 case null: co.waitingOn = Next; co.waitFrames = Time.frameCount + 1; return;
-                case IEnumerator nested: co.stack.Push(nested); continue;
+                case IEnumerator nested: (co.outer ??= TakeStack()).Push(top); co.top = nested; continue;
                 case WaitForSeconds w: co.waitingOn = w; co.waitUntil = Time.time + w.seconds; return;
                 case WaitForSecondsRealtime r: co.waitingOn = r; co.waitUntil = Time.unscaledTime + r.seconds; return;
                 case WaitForFrames f: co.waitingOn = f; co.waitFrames = Time.frameCount + f.frames; return;
@@ -132,6 +145,7 @@ internal sealed class Routines
             }
         }
         co.finished = true;
+        GiveBack(co);
     }
 
     // A marker meaning "resume next frame".

@@ -196,6 +196,11 @@ public abstract class Tween : IYieldInstruction
     /// <summary>True while a tween or sequence of the target runs.</summary>
     public static bool IsTweening(object target) => Engine.Current?.Tweens.IsTweening(target) ?? false;
 
+    /// <summary>Fades a sprite's alpha from its current value (read at the start) to <paramref name="to"/>.</summary>
+    internal static Tween Fade(SpriteRenderer r, float to, float duration) => Run(new AlphaTween(r, to, duration));
+    /// <summary>Fades a widget's alpha from its current value (read at the start) to <paramref name="to"/>.</summary>
+    internal static Tween Fade(UIWidget w, float to, float duration) => Run(new AlphaTween(w, to, duration));
+
     static T Run<T>(T tween) where T : Tween
     {
         Engine.Current?.Tweens.Add(tween);

@@ -117,15 +117,15 @@ public abstract class C_敌人AI_小怪Base<TStateName, TState> : C_敌人AI_Bas
         _Rb2D.velocity = new Vector2(18f * EnemyRandom.Away(x, _BeAttack_Pos.X), 0f);
         F_朝向(_BeAttack_Pos.X > x ? 1f : -1f);
         AudioManager.Instance.F_Play_SFX(死亡音效);
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Cached(0.5f);
 
         _Rb2D.velocity = Vector2.Zero;
         _Ani.Play("倒地");
-        yield return new WaitForSeconds(2.5f);
+        yield return WaitForSeconds.Cached(2.5f);
 
         _SR_Model?.TweenAlpha(0f, 2f);
         _SR_影子?.TweenAlpha(0f, 2f);
-        yield return new WaitForSeconds(2.5f);
+        yield return WaitForSeconds.Cached(2.5f);
 
         GameObject.Destroy(gameObject);
     }

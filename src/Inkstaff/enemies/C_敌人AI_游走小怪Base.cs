@@ -24,7 +24,8 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
     /// </summary>
     public string _活动范围名 = "";
 
-    readonly List<RaycastHit2D> _List_射线 = new(8);
+    // room for a crowd on the line, so a chase among many never grows it mid-fight
+    readonly List<RaycastHit2D> _List_射线 = new(64);
     readonly Action _虚化完毕;
 
     protected C_敌人AI_游走小怪Base() { _虚化完毕 = F_虚化完毕; }
@@ -120,7 +121,13 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
     public IEnumerator Cor_动作中向前力(bool is朝向右边, float 时刻, float 力)
     {
         _Rb2D.velocity = Vector2.Zero;
-        yield return F_定身外等待(时刻);
+        // the wait of F_定身外等待 written out: every attack starts this, and a nested routine
+        // would cost it a second iterator and a stack
+        for (float t = 0f; t < 时刻;)
+        {
+            if (!_Is被定) t += Time.deltaTime;
+            yield return null;
+        }
         _Rb2D.AddForce(new Vector2(is朝向右边 ? 力 : -力, 0f), ForceMode.Impulse);
         F_朝向(is朝向右边 ? 1f : -1f);
     }

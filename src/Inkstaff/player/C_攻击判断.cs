@@ -19,8 +19,8 @@ public class C_攻击判断 : Behaviour
     public readonly HashSet<IBeAttack> _Hsah_本次受击人员 = new();
     /// <summary>Played once per target struck: the blow landing (a swing that meets nothing stays silent here).</summary>
     public AudioClip? _AudioC_命中;
-    /// <summary>Raised once per target hit, before the damage is delivered.</summary>
-    public Action _攻击命中回调 = delegate { };
+    /// <summary>Raised once per target hit, before the damage is delivered. Empty is null, so adding one handler to it and taking it off again allocates nothing.</summary>
+    public Action? _攻击命中回调;
 
     // The swing a freeze switched the box off in: its clip and how far into it the freeze came.
     Animator? _定身动画;
@@ -65,7 +65,7 @@ public class C_攻击判断 : Behaviour
         var target = other.gameObject.GetComponent<IBeAttack>();
         if (target == null) return;
         if (target._阵营 == _阵营 || _Hsah_本次受击人员.Contains(target)) return;
-        _攻击命中回调();
+        _攻击命中回调?.Invoke();
         _Hsah_本次受击人员.Add(target);
         if (_AudioC_命中 != null) AudioManager.Instance.F_Play_SFX(_AudioC_命中);
         var owner = transform.parent != null ? transform.parent.position : transform.position;

@@ -46,9 +46,9 @@ public partial class PlayerController
     {
         _Rb2D.velocity = Vector2.Zero;
         _Rb2D.AddForce(new Vector2(F_朝向() * 冲量1, 0f), ForceMode.Impulse);
-        yield return new WaitForSeconds(间隔1);
+        yield return WaitForSeconds.Cached(间隔1);
         _Rb2D.AddForce(new Vector2(F_朝向() * 冲量2, 0f), ForceMode.Impulse);
-        yield return new WaitForSeconds(间隔2);
+        yield return WaitForSeconds.Cached(间隔2);
         _Rb2D.AddForce(new Vector2(F_朝向() * 冲量3, 0f), ForceMode.Impulse);
     }
 

@@ -241,7 +241,7 @@ public partial class PlayerController
 
     public IEnumerator Cor_设置定身术CD(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Cached(time);
         _Cor_设置定身术CD = null;
         _mIsOk_定身术 = true;
     }

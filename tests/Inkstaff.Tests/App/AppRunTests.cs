@@ -58,10 +58,10 @@ public sealed class AppRunTests
     {
         var dir = AppProcess.NewDataDir();
         var script = Path.Combine(dir, "quit.txt");
-        File.WriteAllText(script, "# stop early\n200 quit\n");
+        File.WriteAllText(script, "# stop early\n260 quit\n");
         var r = AppProcess.Run("--headless", "--frames", "600", "--script", script, "--profile", "--data-dir", dir);
         Assert.Equal(0, r.ExitCode);
-        Assert.Equal("stopped after 200 frames", r.Lines[^1]);
+        Assert.Equal("stopped after 260 frames", r.Lines[^1]);
         var profile = Assert.Single(r.Lines, l => l.StartsWith("profile "));
         Assert.Matches(@"^profile frames=80 median-ms=\d+\.\d{3} p99-ms=\d+\.\d{3} alloc-bytes-per-frame=\d+$", profile);
     }

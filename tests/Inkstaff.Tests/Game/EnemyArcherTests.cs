@@ -128,9 +128,48 @@ public class EnemyArcherTests
 
     static C_弓箭 Loose(Vector2 from, Vector2 dir, float damage)
     {
-        var arrow = GameObject.Instantiate(Templates.Get(WolfArcherTemplate.弓箭)!, from).GetComponent<C_弓箭>()!;
+        var arrow = 弓箭池.F_取出(Templates.Get(WolfArcherTemplate.弓箭)!, from)!;
         arrow.F_Init(dir, damage);
         return arrow;
+    }
+
+    /// <summary>Out of play: switched off into the pool (or destroyed with its scene).</summary>
+    static bool Gone(C_弓箭 arrow) => arrow.IsDestroyed || !arrow.gameObject.activeInHierarchy;
+
+    [Fact]
+    public void A_spent_arrow_is_loosed_again_from_where_the_next_shot_starts_and_strikes_afresh()
+    {
+        using var rig = EnemyTestKit.InField();
+        EnemyTestKit.F_放玩家(rig, new Vector2(6f, 1.5f));
+        rig.Frames(2);
+        int hits = 0;
+        var first = Loose(new Vector2(0f, 1.5f), Vector2.UnitX, 7f);
+        first._攻击命中回调 += () => hits++;
+        rig.Seconds(0.6f);
+        Assert.True(Gone(first));
+        Assert.Equal(1, hits);
+        float hp = rig.PC._Curr生命;
+
+        // from the other side, flying left: the same arrow, moved, aimed, with an empty hit set and no listener of the first shot
+        var second = Loose(new Vector2(12f, 1.5f), -Vector2.UnitX, 5f);
+        Assert.Same(first, second);
+        Assert.True(second.gameObject.activeInHierarchy);
+        Assert.Equal(new Vector2(12f, 1.5f), (Vector2)second.transform.position);
+        Assert.Empty(second._Hsah_本次受击人员);
+        rig.Frames(1);
+        Assert.True(second.transform.position.X < 12f, "it flies from its new place");
+        rig.Seconds(0.6f);
+        Assert.True(Gone(second));
+        Assert.Equal(1, hits);
+        Assert.Equal(hp - 5f, rig.PC._Curr生命);
+
+        // its old lifetime does not take the reloosed arrow early
+        var third = Loose(new Vector2(0f, 1.5f), -Vector2.UnitX, 5f);
+        Assert.Same(first, third);
+        rig.Seconds(4.8f);
+        Assert.False(Gone(third));
+        rig.Seconds(0.3f);
+        Assert.True(Gone(third));
     }
 
     [Fact]
@@ -148,7 +187,7 @@ public class EnemyArcherTests
         var arrow = Loose(new Vector2(0f, 1.5f), Vector2.UnitX, 12f);
         arrow._攻击命中回调 += () => hits++;
         rig.Seconds(1f);
-        Assert.True(arrow.IsDestroyed);
+        Assert.True(Gone(arrow));
         Assert.Equal(1, hits);
         Assert.Equal(hp - 12f, rig.PC._Curr生命);
         Assert.Equal(wolfHp, wolf._Data._CurrHP);
@@ -162,9 +201,9 @@ public class EnemyArcherTests
         using var rig = EnemyTestKit.InField();
         var arrow = Loose(new Vector2(0f, 1.5f), -Vector2.UnitX, 12f);
         rig.Seconds(4.9f);
-        Assert.False(arrow.IsDestroyed);
+        Assert.False(Gone(arrow));
         rig.Seconds(0.2f);
-        Assert.True(arrow.IsDestroyed);
+        Assert.True(Gone(arrow));
     }
 
     [Fact]
@@ -180,12 +219,12 @@ public class EnemyArcherTests
         float hp = rig.PC._Curr生命;
         var arrow = Loose(new Vector2(0f, 1.5f), Vector2.UnitX, 12f);
         float before = rig.PC._Curr气力;
-        while (!arrow.IsDestroyed && Time.time < 2f)
+        while (!Gone(arrow) && Time.time < 2f)
         {
             before = rig.PC._Curr气力;
             rig.Frames(1);
         }
-        Assert.True(arrow.IsDestroyed);
+        Assert.True(Gone(arrow));
         Assert.InRange(before - rig.PC._Curr气力, 5f, 5.5f);
         Assert.Equal(hp, rig.PC._Curr生命);
     }

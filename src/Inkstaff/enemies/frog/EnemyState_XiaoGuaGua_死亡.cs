@@ -27,13 +27,13 @@ public class EnemyState_XiaoGuaGua_死亡 : EnemyStateBase_XiaoGuaGua
         float x = m.transform.position.X;
         m._Rb2D.velocity = new Vector2(3f * EnemyRandom.Away(x, m._BeAttack_Pos.X), 0f);
         m.F_朝向(m._BeAttack_Pos.X > x ? 1f : -1f);
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Cached(0.5f);
 
         m._Rb2D.velocity = Vector2.Zero;
         m._Ani.Play("死亡");
         m._SR_Model?.TweenAlpha(0f, 1f);
         m._SR_影子?.TweenAlpha(0f, 1f);
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Cached(1.5f);
 
         GameObject.Destroy(m.gameObject);
     }

@@ -67,7 +67,7 @@ public class Enemy_罐子1 : Behaviour, IBeAttack
         _Ani?.Play("破碎");
         AudioManager.Instance.F_Play_SFX(_AudioC_打碎罐子);
         if (_EnemyInSceneID >= 0) GameManager.Instance.F_EnemyDie(_EnemyStrID!);
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Cached(0.1f);
 
         if (Rand.Value < 灵蕴几率)
         {
@@ -75,7 +75,7 @@ public class Enemy_罐子1 : Behaviour, IBeAttack
             AudioManager.Instance.F_Play_SFX(_AudioC_收集灵韵);
             GameManager.Instance.F_获得经验(灵蕴经验);
         }
-        yield return new WaitForSeconds(3f);
+        yield return WaitForSeconds.Cached(3f);
 
         GameObject.Destroy(gameObject);
     }

@@ -5,7 +5,8 @@ namespace Inkstaff;
 
 /// <summary>
 /// An arrow: flies straight through walls and enemies, strikes the player at most once as a
-/// ranged hit and is gone, or vanishes 5 s after it was loosed.
+/// ranged hit and is gone, or vanishes 5 s after it was loosed. Gone means back in
+/// <see cref="弓箭池"/>, switched off, until an archer looses it again.
 /// </summary>
 public class C_弓箭 : Behaviour
 {
@@ -21,8 +22,8 @@ public class C_弓箭 : Behaviour
     public Collider2D? _Col2D;
     public readonly HashSet<IBeAttack> _Hsah_本次受击人员 = new();
     public float _speed = 20f;
-    /// <summary>Raised once per target hit, before the damage is delivered.</summary>
-    public Action _攻击命中回调 = delegate { };
+    /// <summary>Raised once per target hit, before the damage is delivered. Empty is null, so adding one handler to it and taking it off again allocates nothing.</summary>
+    public Action? _攻击命中回调;
 
     /// <summary>Unit direction of flight, which the arrow's art is drawn along.</summary>
     public Vector2 _Dir = Vector2.UnitX;
@@ -45,8 +46,14 @@ public class C_弓箭 : Behaviour
         if (part?.GetComponent<SpriteRenderer>()?.sprite is 弓箭Sprite art) art.dir = dir;
     }
 
-    /// <summary>Removes the arrow.</summary>
-    public void F_销毁() => GameObject.Destroy(gameObject);
+    /// <summary>Takes the arrow out of play, into the pool.</summary>
+    public void F_销毁()
+    {
+        CancelInvoke();
+        // the next shot is a new arrow to whoever listened to this one
+        _攻击命中回调 = null;
+        弓箭池.F_放回(this);
+    }
 
     protected override void OnEnable() => _Hsah_本次受击人员.Clear();
 
@@ -57,7 +64,7 @@ public class C_弓箭 : Behaviour
         var target = other.gameObject.GetComponent<IBeAttack>();
         if (target == null) return;
         if (target._阵营 == _阵营 || _Hsah_本次受击人员.Contains(target)) return;
-        _攻击命中回调();
+        _攻击命中回调?.Invoke();
         _Hsah_本次受击人员.Add(target);
         target.BeAttack(_伤害, _僵直伤害, _击退力度, transform.position, true);
         F_销毁();

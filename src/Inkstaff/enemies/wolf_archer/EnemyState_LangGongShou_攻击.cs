@@ -77,7 +77,7 @@ public class EnemyState_LangGongShou_攻击 : EnemyStateBase_LangGongShou
         var template = _Mono._弓箭Template;
         if (template == null) return;
         var from = (Vector2)_Mono.transform.position;
-        var arrow = GameObject.Instantiate(template, from).GetComponent<C_弓箭>();
+        var arrow = 弓箭池.F_取出(template, from);
         arrow?.F_Init(EnemyRandom.Dir(from, _Mono.F_玩家位置()), _Mono._Data._Atk);
     }
 

@@ -70,7 +70,7 @@ public class PlayerStateBase : IState
     protected void F_取消攻击命中回调()
     {
         var box = _Mono._C_攻击判断;
-        box._攻击命中回调 = (box._攻击命中回调 - _命中回调) ?? delegate { };
+        box._攻击命中回调 -= _命中回调;
     }
 
     /// <summary>

@@ -35,16 +35,16 @@ public class PlayerState_死亡 : PlayerStateBase
         pc._朝向右边 = 攻击者在右;
         pc.transform.localScale = new Vector2(攻击者在右 ? 1f : -1f, 1f);
         pc.F_播放音效(pc._AudioC_死亡);
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Cached(0.5f);
 
         pc._Rb2D.bodyType = BodyType.Kinematic;
         pc._Rb2D.velocity = Vector2.Zero;
         pc._Ani.Play("倒地");
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Cached(1.5f);
 
         if (pc._SR_Model != null) pc._SR_Model.TweenAlpha(0f, 2f);
         if (pc._SR_影子 != null) pc._SR_影子.TweenAlpha(0f, 2f);
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Cached(1.5f);
 
         _Cor_死亡 = null;
         GameManager.Instance.F_上香(false);

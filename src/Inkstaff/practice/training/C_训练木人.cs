@@ -55,7 +55,7 @@ public class C_训练木人 : Behaviour, IBeAttack, I定身术
         _Is被定 = true;
         _GO_定身特效?.SetActive(true);
         if (_Art != null) _Art.frozen = true;
-        yield return new WaitForSeconds(时间);
+        yield return WaitForSeconds.Cached(时间);
         _Is被定 = false;
         _GO_定身特效?.SetActive(false);
         if (_Art != null) _Art.frozen = false;

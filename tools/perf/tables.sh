@@ -1,0 +1,131 @@
+#!/usr/bin/env bash
+# Prints the performance tables of the README in one run, as Markdown:
+#   1. per map, headless: the hero standing, walking to and fro (invincible), and fighting
+#      (invincible, striking every half second where he stands): engine frame median and p99 in
+#      ms, bytes allocated per frame;
+#   2. in a window under Xvfb: the main menu, the busiest map and the stress scene, at each
+#      drawing quality, capped at 60 FPS (what a player sees) and uncapped (what the renderer
+#      holds), with the engine frame's median.
+#
+#   bash tools/perf/tables.sh [--base DIR] [--maps-only | --window-only]
+#
+# --base DIR adds columns for another checkout (e.g. a worktree of main from before a change,
+# `git worktree add --detach DIR COMMIT`), built and run the same way in the same run, so the
+# figures stand side by side on the same machine load. Options the other build lacks are left
+# out for it (its old default is what it runs).
+#
+# Every run is `--profile`: a warm-up of 180 frames with two pauses for the runtime's compiler,
+# then 600 measured frames. Runs go one after another; the machine's load average is printed
+# first and last, since on a shared machine it moves every figure.
+set -euo pipefail
+ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
+BASE=""
+PARTS="maps window"
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --base) BASE="$(cd "$2" && pwd)"; shift 2 ;;
+    --maps-only) PARTS="maps"; shift ;;
+    --window-only) PARTS="window"; shift ;;
+    *) echo "usage: $0 [--base DIR] [--maps-only | --window-only]" >&2; exit 2 ;;
+  esac
+done
+
+FRAMES=780
+WORK="$(mktemp -d)"
+trap 'rm -rf "$WORK"' EXIT
+
+build() { dotnet build "$1/src/Inkstaff.App" -c Release -v q -nologo >/dev/null || { echo "build failed in $1" >&2; exit 1; }; }
+build "$ROOT"
+[ -n "$BASE" ] && build "$BASE"
+# run copies, so a rebuild in the checkout while the tables are made changes nothing
+cp -r "$ROOT/src/Inkstaff.App/bin/Release/net10.0" "$WORK/now"
+APP="$WORK/now/Inkstaff.App.dll"
+BASE_APP=""
+if [ -n "$BASE" ]; then
+  cp -r "$BASE/src/Inkstaff.App/bin/Release/net10.0" "$WORK/before"
+  BASE_APP="$WORK/before/Inkstaff.App.dll"
+fi
+
+# the moves, as input scripts
+: > "$WORK/stand"
+{ echo "2 tap F1"; echo "4 tap 5"; echo "6 tap F1"; for ((f = 10; f < FRAMES; f += 240)); do echo "$f axis 1 0"; echo "$((f + 120)) axis -1 0"; done; } > "$WORK/walk"
+{ echo "2 tap F1"; echo "4 tap 5"; echo "6 tap F1"; for ((f = 10; f < FRAMES; f += 30)); do echo "$f tap J"; done; } > "$WORK/fight"
+
+# run APP ARGS... -> "median p99 bytes fps level"
+run() {
+  local app="$1"; shift
+  local out
+  out="$(dotnet "$app" --seed 1 --frames "$FRAMES" --profile --data-dir "$(mktemp -d -p "$WORK")" "$@" 2>&1 || true)"
+  local prof fps level
+  prof="$(grep -o 'median-ms=[0-9.]* p99-ms=[0-9.]* alloc-bytes-per-frame=[0-9]*' <<<"$out" | tail -1 | sed 's/[a-z0-9-]*=//g')"
+  fps="$(grep -o 'frame-loop fps=[0-9.]*' <<<"$out" | tail -1 | sed 's/.*=//')"
+  level="$(grep -o 'level=[a-z]*' <<<"$out" | tail -1 | sed 's/.*=//')"
+  echo "${prof:-? ? ?} ${fps:--} ${level:--}"
+}
+
+# the same in a virtual display; xvfb-run -a can lose a race for a display number with
+# another run starting at the same moment, so a run that printed nothing is tried again
+window_run() {
+  local result=""
+  for _ in 1 2 3; do
+    result="$(xvfb-run -a -s "-screen 0 1280x720x24" bash -c "$(declare -f run); WORK='$WORK' FRAMES=$FRAMES run \"\$@\"" _ "$@" 2>/dev/null || true)"
+    [ -n "$result" ] && break
+    sleep 1
+  done
+  echo "${result:-? ? ? - -}"
+}
+
+echo "load average at start: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores"
+echo
+
+if [[ " $PARTS " == *" maps "* ]]; then
+  echo "Per map, headless (engine frame median / p99 ms, bytes per frame):"
+  echo
+  head="| map |"; rule="| --- |"
+  for who in ${BASE:+before} now; do for m in stand walk fight; do
+    [ -n "$BASE" ] && label="$m ($who)" || label="$m"
+    head+=" $label |"; rule+=" --- |"
+  done; done
+  echo "$head"; echo "$rule"
+  maps=$(ls "$ROOT/src/Inkstaff/content/maps" | sed -n 's/^\(Map_.*\)\.tmj$/\1/p' | sort)
+  for scene in $maps 压力测试; do
+    row="| $scene |"
+    for app in ${BASE_APP:+$BASE_APP} "$APP"; do
+      for m in stand walk fight; do
+        read -r med p99 bytes _ _ <<<"$(run "$app" --headless --scene "$scene" --script "$WORK/$m")" || true
+        row+=" $med / $p99 / $bytes B |"
+      done
+    done
+    echo "$row"
+  done
+  echo
+fi
+
+if [[ " $PARTS " == *" window "* ]]; then
+  command -v xvfb-run >/dev/null || { echo "no xvfb-run: no window table" >&2; exit 1; }
+  echo "In the window under Xvfb, 1280x720 (frames per second of the whole loop; engine frame median ms):"
+  echo
+  cols=()
+  [ -n "$BASE" ] && cols+=("before:default")
+  cols+=("now:auto" "now:high" "now:low" "now:high:uncapped" "now:low:uncapped")
+  head="| scene |"; rule="| --- |"
+  for c in "${cols[@]}"; do head+=" ${c//:/ } |"; rule+=" --- |"; done
+  echo "$head"; echo "$rule"
+  for scene in menu Map_黑风山_03_苍狼林_林间 压力测试; do
+    row="| $scene |"
+    for c in "${cols[@]}"; do
+      IFS=: read -r who q cap <<<"$c"
+      app="$APP"; [ "$who" = before ] && app="$BASE_APP"
+      args=(); [ "$scene" != menu ] && args+=(--scene "$scene")
+      [ "$q" != default ] && args+=(--quality "$q")
+      [ "$cap" = uncapped ] && args+=(--uncapped)
+      read -r med _ _ fps level <<<"$(window_run "$app" "${args[@]}")" || true
+      cell="$fps FPS, $med ms"
+      [ "$q" = auto ] && cell+=" (ended at $level)"
+      row+=" $cell |"
+    done
+    echo "$row"
+  done
+  echo
+fi
+echo "load average at end: $(cut -d' ' -f1-3 /proc/loadavg)"

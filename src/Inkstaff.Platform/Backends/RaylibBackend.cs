@@ -17,8 +17,9 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>
     /// Opens a resizable window with vsync and a 60 FPS cap, drawing at <paramref name="quality"/>.
     /// It asks for no multisampling: the drawing smooths its own edges (see <see cref="RaylibRenderBackend"/>).
+    /// Without the frame cap there is no vsync and no cap: every frame as fast as it goes (for
+    /// measuring what the renderer holds).
     /// </summary>
-    /// <param name="frameCap">false: no vsync and no cap, every frame as fast as it goes (for measuring what the renderer holds).</param>
     public RaylibBackend(IAudioBackend audio, int width = 1280, int height = 720, string title = "Inkstaff", RenderQuality quality = RenderQuality.Auto, bool frameCap = true)
     {
         Audio = audio;

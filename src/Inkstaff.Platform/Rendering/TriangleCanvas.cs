@@ -383,11 +383,15 @@ public abstract class TriangleCanvas : ICanvas
 
     // A NaN corner is a fault in the art that drew it: the driver may smear it over the frame or
     // drop it silently, so debug builds catch it here, before the device, and say so once.
+    static bool Finite(Vector2 p)
+    {
 #if DEBUG
-    static bool Finite(Vector2 p) => float.IsFinite(p.X) && float.IsFinite(p.Y);
+        return float.IsFinite(p.X) && float.IsFinite(p.Y);
 #else
-    static bool Finite(Vector2 p) => true;
+        _ = p;
+        return true;
 #endif
+    }
 
     void DropNonFinite(string what)
     {

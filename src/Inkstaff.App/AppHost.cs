@@ -43,6 +43,13 @@ internal static class AppHost
             try { script = InputScript.Load(options.Script); }
             catch (ScriptException e) { Console.Error.WriteLine(e.Message); return 2; }
         }
+        // A replay reads its recording first: the seed, the scene and the data directory come from it.
+        using var session = ReplaySession.Prepare(options, out var replayError);
+        if (session == null)
+        {
+            Console.Error.WriteLine($"Inkstaff: {replayError}");
+            return 2;
+        }
         // The test modes play and save on their own: without a folder given they get a throwaway
         // one, never the player's real data directory.
         string? throwaway = null;
@@ -63,7 +70,7 @@ internal static class AppHost
             return 2;
         }
 
-        var code = RunInDataDir(options, script, beforeStart, args, throwaway);
+        var code = RunInDataDir(options, script, beforeStart, args, throwaway, session);
         // Kept when something went wrong, for its log and crash report.
         if (throwaway != null && code == 0)
         {
@@ -73,7 +80,7 @@ internal static class AppHost
         return code;
     }
 
-    static int RunInDataDir(AppOptions options, InputScript? script, Action<Engine>? beforeStart, string[] args, string? throwaway)
+    static int RunInDataDir(AppOptions options, InputScript? script, Action<Engine>? beforeStart, string[] args, string? throwaway, ReplaySession session)
     {
         // One data directory, one running game: a second copy would replace the first one's
         // progress with its own stale record when it saves at exit.
@@ -94,7 +101,7 @@ internal static class AppHost
         if (dirLock == null) Log.Warning($"data dir: could not take {DataDirLock.FileName} in {DataDir.Path} ({lockProblem}); a second copy of the game would not be stopped");
         try
         {
-            return RunGame(options, script, beforeStart);
+            return RunGame(options, script, beforeStart, session);
         }
         catch (Exception fault)
         {
@@ -129,11 +136,13 @@ internal static class AppHost
     public static void ReportCrash(Exception fault, string[]? args = null)
     {
         Log.Error($"crash: {fault.GetType().Name}: {fault.Message}");
-        var path = CrashReport.Write(fault, args ?? currentArgs, Tail.Lines());
+        // The run's recording up to the fault goes with the report: --replay of it reproduces the crash.
+        ReplayRecorder.Active?.Flush();
+        var path = CrashReport.Write(fault, args ?? currentArgs, Tail.Lines(), ReplayRecorder.Active?.Path);
         Console.Error.WriteLine(path != null ? $"Inkstaff crashed; report written to {path}" : "Inkstaff crashed");
     }
 
-    static int RunGame(AppOptions options, InputScript? script, Action<Engine>? beforeStart)
+    static int RunGame(AppOptions options, InputScript? script, Action<Engine>? beforeStart, ReplaySession session)
     {
         var seed = options.Seed ?? Environment.TickCount;
         Rand.SetSeed(seed);
@@ -169,6 +178,7 @@ internal static class AppHost
         if (options.Explore > 0) return SeamExplorer.Run(engine, options.Explore, seed);
         DemoScene.Register(engine);
         C_界面排演.F_按需启用();
+        session.ApplySwitches();
         beforeStart?.Invoke(engine);
         if (options.ListScenes)
         {
@@ -186,7 +196,8 @@ internal static class AppHost
         ScriptedInput? player = null;
         if (script != null) { player = new ScriptedInput(script); player.Attach(engine); }
         // autoplay (--bot): attached before the first scene, so its switches hold from the start
-        var bot = options.Bot ? AutoPlayer.Attach(engine, options.BotGod, options.Frames) : null;
+        // (not while replaying: the recording holds every press the bot made)
+        var bot = options.Bot && !session.Replaying ? AutoPlayer.Attach(engine, options.BotGod, options.Frames) : null;
 
         if (!engine.Scenes.LoadNow(start))
         {
@@ -194,10 +205,12 @@ internal static class AppHost
             return 1;
         }
 
+        session.Begin(engine, start);
         var desktop = new DesktopShell(engine, desktopWindow);
         desktop.RestoreFullscreen();
         var profiler = options.Profile ? new FrameProfiler() : null;
-        RunFrames(engine, options.Frames, options.FixedStep, player, profiler, desktop);
+        RunFrames(engine, options.Frames, options.FixedStep, player, profiler, desktop, session);
+        var replayExit = session.End();
         if (profiler != null)
         {
             foreach (var line in profiler.Extras()) Log.Info(line);
@@ -207,18 +220,19 @@ internal static class AppHost
         }
         bot?.Stop();
         Log.Info($"stopped after {engine.Frame} frames");
-        return bot?.ExitCode ?? 0;
+        return bot?.ExitCode ?? replayExit;
     }
 
     /// <summary>
     /// The frame loop (the engine's): the profiler times exactly the engine's frame; after it come
     /// the desktop keys and window bookkeeping, then the script's screenshots once the frame is drawn.
     /// </summary>
-    static void RunFrames(Engine engine, int maxFrames, bool fixedStep, ScriptedInput? player, FrameProfiler? profiler, DesktopShell desktop)
+    static void RunFrames(Engine engine, int maxFrames, bool fixedStep, ScriptedInput? player, FrameProfiler? profiler, DesktopShell desktop, ReplaySession session)
     {
         engine.Run(maxFrames,
             afterFrame: () => { profiler?.End(); desktop.AfterFrame(); player?.AfterFrame(); },
             fixedDelta: fixedStep ? 1f / 60f : null,
-            beforeFrame: profiler == null ? null : profiler.Begin);
+            beforeFrame: profiler == null ? null : profiler.Begin,
+            nextDelta: session.Replaying ? () => session.NextDelta(engine, out var d) ? d : null : null);
     }
 }

@@ -32,6 +32,16 @@ internal sealed class AppOptions
     public int Explore;
     /// <summary>Autoplay: the bot plays from the menu to the end of the journey (<see cref="Inkstaff.Dev.AutoPlayer"/>).</summary>
     public bool Bot;
+    /// <summary>Record the run into this file (any mode); without it a window run records into the data directory's rolling folder.</summary>
+    public string? Record;
+    /// <summary>A window run that records nothing.</summary>
+    public bool NoRecord;
+    /// <summary>Play this recording back instead of the live input, then check the state against its digests.</summary>
+    public string? Replay;
+    /// <summary>While replaying: frames before this one run without drawing (to watch the end of a long run).</summary>
+    public int ReplayFrom;
+    /// <summary>While replaying: stop after this frame.</summary>
+    public int ReplayTo;
     /// <summary>The bot plays with the test switches `_无敌` and `_10倍攻击` on.</summary>
     public bool BotGod;
     public bool Help;
@@ -78,6 +88,16 @@ internal sealed class AppOptions
                              "bot: done frames=N gametime=S" (exit 0) or "bot: gave up at ..."
                              (exit 3); --frames sets its frame budget
           --bot-god          --bot with the invincibility and tenfold-attack test switches on
+          --record FILE      record the run (seed, starting store, every frame's time step and
+                             input, state digests) into FILE; a window run records into the data
+                             directory's replays/ folder anyway (the last 10 runs are kept)
+          --no-record        a window run that records nothing
+          --replay FILE      play a recording back (in the window, or with --headless), in a
+                             fresh data directory, and check the state against its digests: ends
+                             with "replay: N digests match" (exit 0) or "replay: parted at frame
+                             F" (exit 5)
+          --replay-from N    while replaying, run the frames before N without drawing
+          --replay-to N      while replaying, stop after frame N
           --export-sounds DIR  write every sound clip and music loop as WAV into DIR and exit
           --version          print the version and exit
           --write-icons DIR  write the application icon as PNGs, inkstaff.ico and inkstaff.icns
@@ -87,7 +107,7 @@ internal sealed class AppOptions
         Exit status: 0 at a normal end, 1 after a crash (a report is written to the data
         directory), when no window opens or when the start scene cannot be loaded, 2 for a bad
         command line or script, 3 when the bot gave up, 4 when another copy of the game is
-        running with the same data directory.
+        running with the same data directory, 5 when a replay parted from its recording.
         """;
 
     /// <summary>Reads the arguments; returns null and sets <paramref name="error"/> when they are not understood.</summary>
@@ -142,6 +162,21 @@ internal sealed class AppOptions
                         o.Headless = true;
                         break;
                     case "--bot": o.Bot = true; break;
+                    case "--no-record": o.NoRecord = true; break;
+                    case "--record":
+                        o.Record = Value();
+                        if (string.IsNullOrEmpty(o.Record)) { error = "--record takes a file"; return null; }
+                        break;
+                    case "--replay":
+                        o.Replay = Value();
+                        if (string.IsNullOrEmpty(o.Replay)) { error = "--replay takes a recording"; return null; }
+                        break;
+                    case "--replay-from":
+                        if (!TryInt(Value(), 1, out o.ReplayFrom)) { error = "--replay-from takes a frame number of 1 or more"; return null; }
+                        break;
+                    case "--replay-to":
+                        if (!TryInt(Value(), 1, out o.ReplayTo)) { error = "--replay-to takes a frame number of 1 or more"; return null; }
+                        break;
                     case "--bot-god": o.Bot = true; o.BotGod = true; break;
                     case "--help" or "-h": o.Help = true; break;
                     case "--frames":

@@ -7,13 +7,14 @@ namespace Inkstaff.App;
 internal static class CrashReport
 {
     /// <summary>Writes the report and returns its path, or null when it could not be written.</summary>
-    public static string? Write(Exception fault, string[] args, IReadOnlyList<string> lastLines)
+    public static string? Write(Exception fault, string[] args, IReadOnlyList<string> lastLines, string? recording = null)
     {
         var text = new StringBuilder();
         text.AppendLine($"Inkstaff {AppInfo.Version} crashed at {DateTime.Now:yyyy-MM-dd HH:mm:ss}");
         text.AppendLine($"arguments: {string.Join(' ', args)}");
         text.AppendLine($"runtime: {Environment.Version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         text.AppendLine($"seed: {Rand.Seed}");
+        if (recording != null) text.AppendLine($"recording: {recording} (--replay it to see the crash again)");
         text.AppendLine();
         text.AppendLine(fault.ToString());
         text.AppendLine();

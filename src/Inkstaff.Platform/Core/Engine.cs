@@ -69,16 +69,22 @@ public sealed class Engine : IDisposable
     /// same), calls <paramref name="beforeFrame"/>, runs <see cref="RunFrame"/>, calls
     /// <paramref name="afterFrame"/> once the frame is drawn, and presents.
     /// </summary>
-    public void Run(int maxFrames = 0, Action? afterFrame = null, float? fixedDelta = null, Action? beforeFrame = null)
+    public void Run(int maxFrames = 0, Action? afterFrame = null, float? fixedDelta = null, Action? beforeFrame = null, Func<float?>? nextDelta = null)
     {
         while (!QuitRequested && (maxFrames <= 0 || Frame < maxFrames))
         {
-            var dt = Backend.BeginFrame();
+            // A replay gives each frame the step it was recorded with, and ends the loop when it has no more.
+            float? given = null;
+            if (nextDelta != null && (given = nextDelta()) == null) break;
+            // Running ahead without drawing, nothing is presented (and nothing waits for the screen).
+            bool present = Drawing;
+            var dt = present ? Backend.BeginFrame() : 1f / 60f;
             if (fixedDelta is { } fixedDt) dt = fixedDt;
+            if (given is { } recorded) dt = recorded;
             beforeFrame?.Invoke();
             RunFrame(dt);
             afterFrame?.Invoke();
-            Backend.EndFrame();
+            if (present) Backend.EndFrame();
         }
     }
 
@@ -162,7 +168,7 @@ public sealed class Engine : IDisposable
 
         // 10. audio and drawing
         Audio.Tick();
-        if (Backend.Renderer != null) Render.Draw(Backend.Renderer);
+        if (Drawing && Backend.Renderer != null) Render.Draw(Backend.Renderer);
 
         // 11. end of frame
         EndOfFrame();
@@ -196,6 +202,9 @@ public sealed class Engine : IDisposable
             Log.Error($"{b.GetType().Name} on {SafeName(b)} failed: {e}");
         }
     }
+
+    /// <summary>False while a replay runs ahead to where it is watched from: frames run, nothing is drawn.</summary>
+    public bool Drawing { get; set; } = true;
 
     /// <summary>When set, faults in game code propagate (the app's crash report and tests use it).</summary>
     public static bool RethrowFaults { get; set; }

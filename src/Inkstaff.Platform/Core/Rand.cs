@@ -16,17 +16,20 @@ public static class Rand
     /// <summary>The seed last set.</summary>
     public static int Seed { get; private set; } = 12345;
 
-    public static void SetSeed(int seed) { Seed = seed; rng = new Random(seed); cosmetic = new Random(Cosmetic(seed)); }
+    public static void SetSeed(int seed) { Seed = seed; rng = new Random(seed); cosmetic = new Random(Cosmetic(seed)); Draws = 0; }
 
     /// <summary>Uniform float in [min, max] from the cosmetic stream: for what is seen or heard only, never for play.</summary>
     public static float CosmeticRange(float min, float max) => min + (max - min) * (float)cosmetic.NextDouble();
 
+    /// <summary>How many numbers have been drawn since the seed was set: a replay that draws one more or less has parted.</summary>
+    public static long Draws { get; private set; }
+
     /// <summary>Uniform in [0, 1].</summary>
-    public static float Value => (float)rng.NextDouble();
+    public static float Value { get { Draws++; return (float)rng.NextDouble(); } }
 
     /// <summary>Uniform float in [min, max].</summary>
-    public static float Range(float min, float max) => min + (max - min) * (float)rng.NextDouble();
+    public static float Range(float min, float max) { Draws++; return min + (max - min) * (float)rng.NextDouble(); }
 
     /// <summary>Uniform int in [min, max), like a list index draw; returns min when max &lt;= min.</summary>
-    public static int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
+    public static int Range(int min, int max) { if (max <= min) return min; Draws++; return rng.Next(min, max); }
 }

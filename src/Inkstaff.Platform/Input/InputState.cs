@@ -13,6 +13,8 @@ public sealed class InputState
 
     /// <summary>Code that adds to the raw input after the backend (scripted input, the bot).</summary>
     public readonly List<Action<InputFrame>> Injectors = new();
+    /// <summary>Code that reads the frame's final input once every injector has run (the run's recording, a replay's check).</summary>
+    public readonly List<Action<InputFrame>> Observers = new();
 
     public InputFrame Current => current;
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
@@ -25,6 +27,7 @@ public sealed class InputState
         current.Clear();
         backend.PollInput(current);
         foreach (var inject in Injectors) inject(current);
+        foreach (var observe in Observers) observe(current);
 
         downNow.Clear();
         foreach (var k in current.held) downNow.Add(k);

@@ -17,6 +17,7 @@ public static class Prefs
     static Dictionary<string, PrefValue> values = empty;
     static string? dir;
     static bool loaded;
+    static string? asLoaded;
 
     /// <summary>How long <see cref="Save"/> and <see cref="Flush"/> wait for the disk at most.</summary>
     public static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(10);
@@ -28,7 +29,36 @@ public static class Prefs
         dir = d;
         loaded = true;
         values = PrefsFile.Load(d, out var fileIsGood);
+        asLoaded = PrefsFile.ToJson(values); // taken now: the game may change the store before anyone asks
         writer.Reset(d, fileIsGood);
+    }
+
+    /// <summary>
+    /// The store as JSON text, as it was when it was last read from disk (before the game changed
+    /// anything): what a recording starts from.
+    /// </summary>
+    public static string AsLoaded
+    {
+        get
+        {
+            EnsureLoaded();
+            return asLoaded!;
+        }
+    }
+
+    /// <summary>Folds the record and the settings into a state digest; the window's own size and mode are left out, since a replay has no window to match.</summary>
+    internal static void Digest(DigestWriter w)
+    {
+        EnsureLoaded();
+        foreach (var (key, v) in values)
+        {
+            if (key.StartsWith("窗口_", StringComparison.Ordinal)) continue;
+            w.Add(key);
+            w.Add((int)v.kind);
+            w.Add(v.i);
+            w.Add(v.f);
+            if (v.kind is PrefValue.Kind.String or PrefValue.Kind.Raw) w.Add(v.s);
+        }
     }
 
     /// <summary>The file the settings are kept in.</summary>

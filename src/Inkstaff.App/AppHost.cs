@@ -164,6 +164,8 @@ internal static class AppHost
                 return 1;
             }
             window.SetIcon(AppIcon.WindowSize, AppIcon.Draw(AppIcon.WindowSize));
+            // A replay's window says so: it looks just like the game it plays back.
+            if (options.Replay != null) window.SetTitle("Inkstaff · 回放 (replay)");
             backend = window;
             desktopWindow = new RaylibDesktopWindow(window);
         }

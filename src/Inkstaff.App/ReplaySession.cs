@@ -83,12 +83,15 @@ internal sealed class ReplaySession : IDisposable
             Player.Attach(engine);
             Log.Info($"replay: {Reader.Path} (seed {Reader.Header.Seed}, {Reader.Header.StartScene})");
         }
+        // Every recorded run offered the pause panel's "watch" button, so its replay shows it too
+        // (the panel must look the same for the state to match); pressed inside a replay it does nothing.
+        if (Reader != null) ReplayWatch.Handler = NotInAReplay;
         var path = options.Record ?? (options.Headless || options.NoRecord ? null : ReplayRecorder.NextRollingPath(DataDir.Path));
         if (path == null) return;
         var header = new ReplayHeader { GameVersion = AppInfo.Version, Seed = Rand.Seed, StartScene = startScene, Store = Prefs.AsLoaded };
         if (options.BotGod || Reader?.Header.Switches.Contains("god") == true) header.Switches.Add("god");
         Recorder = ReplayRecorder.Start(engine, path, header);
-        if (Recorder != null && !options.Headless && Reader == null) ReplayWatch.Handler = WatchLastMinute;
+        if (Recorder != null && Reader == null) ReplayWatch.Handler = WatchLastMinute;
     }
 
     /// <summary>The next frame's time step while replaying; false when the recording or the asked range has ended.</summary>
@@ -110,8 +113,14 @@ internal sealed class ReplaySession : IDisposable
         Recorder?.Finish();
         if (Player == null) return 0;
         if (Player.Finished) Player.CheckEnd();
-        Log.Info(Player.Report());
+        Log.Info(Player.Report(stoppedEarly: !Player.Finished));
         return Player.PartedAt != null ? PartedExit : 0;
+    }
+
+    static bool NotInAReplay()
+    {
+        Log.Info("replay: this is already a replay");
+        return false;
     }
 
     /// <summary>Plays this run's last minute in a window of its own, from the recording as it stands.</summary>

@@ -107,6 +107,9 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
     }
 
+    /// <summary>Renames the window (its title bar and the task bar).</summary>
+    public void SetTitle(string title) { if (IsWindowReady) Raylib.SetWindowTitle(title); }
+
     /// <summary>Gives the window its icon: straight-alpha RGBA bytes, <paramref name="size"/> pixels square.</summary>
     public unsafe void SetIcon(int size, byte[] rgba)
     {

@@ -78,9 +78,10 @@ public sealed class ReplayPlayer : IDisposable
     }
 
     /// <summary>One line for the end of a replay.</summary>
-    public string Report() => PartedAt is { } f
+    public string Report(bool stoppedEarly = false) => PartedAt is { } f
         ? $"replay: parted at frame {f} (last match at frame {LastMatch}) after {Checked} digests; {reader.Path}"
-        : $"replay: {Checked} digests match, frames={reader.Frame}{(reader.EndFrame is { } e ? $" end={e}" : " (the run did not end cleanly)")}";
+        : $"replay: {Checked} digests match, frames={reader.Frame}" + (stoppedEarly ? " (stopped before the recording's end, as asked)"
+            : reader.EndFrame is { } e ? $" end={e}" : " (the recording stops without an end: the run crashed or was killed)");
 
     public void Dispose()
     {

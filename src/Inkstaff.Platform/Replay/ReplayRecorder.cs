@@ -51,7 +51,8 @@ public sealed class ReplayRecorder : IDisposable
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             var recorder = new ReplayRecorder(engine, path, new ReplayWriter(stream, header));
-            engine.Input.Observers.Add(recorder.observe);
+            // First of the observers: a frame's input is on file before anything in that frame can fail.
+            engine.Input.Observers.Insert(0, recorder.observe);
             Active = recorder;
             Log.Info($"replay: recording to {path}");
             return recorder;

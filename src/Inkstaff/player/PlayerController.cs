@@ -63,6 +63,7 @@ public partial class PlayerController : Behaviour, IBeAttack
     int _定身搜索Mask;
     Action? _切换场景_停下;
     Action? _切换场景_回站立;
+    Action<DigestWriter>? _摘要;
 
     #region set-up
 
@@ -73,6 +74,9 @@ public partial class PlayerController : Behaviour, IBeAttack
         F_初始化状态();
         _切换场景_停下 = () => _Rb2D.velocity = Vector2.Zero;
         MySceneManager.Instance._event_触发切换场景 += _切换场景_停下;
+        // A replay that loses or gains a hit parts here first, before the hero is pushed elsewhere.
+        _摘要 = w => { w.Add(_Curr生命); w.Add(_Curr气力); w.Add((int)当前状态_仅显示); };
+        StateDigest.Contributors.Add(_摘要);
     }
 
     void F_初始化组件()
@@ -153,6 +157,7 @@ public partial class PlayerController : Behaviour, IBeAttack
 
     protected override void OnDestroy()
     {
+        if (_摘要 != null) StateDigest.Contributors.Remove(_摘要);
         if (!MySceneManager.HasInstance) return;
         var sm = MySceneManager.Instance;
         if (_切换场景_回站立 != null) sm._event_触发切换场景 = (sm._event_触发切换场景 - _切换场景_回站立) ?? delegate { };

@@ -125,7 +125,7 @@ public static class HudPanelTemplates
         group.alpha = 0f;
         group.blocksRaycasts = false;
         UiKit.Fill(go, "遮幕", 遮幕, raycast: true);
-        var panel = UiKit.Paper(go, "面板", C, C, Vector2.Zero, new(520f, 460f), 1f);
+        var panel = UiKit.Paper(go, "面板", C, C, Vector2.Zero, new(520f, 540f), 1f);
         UiKit.Text(panel, "标题", "暂 停", 52f, TC, TC, new(0f, 22f), new(480f, 64f), TextAlign.Center);
         var time = UiKit.Text(panel, "Text_游戏时长", "", 26f, TC, TC, new(0f, 96f), new(480f, 70f), TextAlign.Center, InkPalette.墨灰1);
         var p = go.AddComponent<UI_InGame_Pause>();
@@ -134,6 +134,7 @@ public static class HudPanelTemplates
         p._Btn_继续游戏 = UiKit.Button(panel, "Btn_继续游戏", "继续游戏", TC, TC, new(0f, 196f), new(260f, 60f), 28f);
         p._Btn_调戏休整 = UiKit.Button(panel, "Btn_调戏休整", "调息休整", TC, TC, new(0f, 274f), new(260f, 60f), 28f);
         p._Btn_改日再战 = UiKit.Button(panel, "Btn_改日再战", "改日再战", TC, TC, new(0f, 352f), new(260f, 60f), 28f);
+        p._Btn_回看 = UiKit.Button(panel, "Btn_回看", "回看最近一分钟", TC, TC, new(0f, 440f), new(260f, 52f), 24f);
         return p;
     }
 

@@ -2,12 +2,14 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>The pause panel: play time so far, continue, rest, and leave for the main menu.</summary>
+/// <summary>The pause panel: play time so far, continue, rest, leave for the main menu, and watch the last minute again.</summary>
 public class UI_InGame_Pause : Behaviour
 {
     public UIButton _Btn_继续游戏 = null!;
     public UIButton _Btn_调戏休整 = null!;
     public UIButton _Btn_改日再战 = null!;
+    /// <summary>Plays the run's last minute again from its recording; shown only while the run is recorded.</summary>
+    public UIButton? _Btn_回看;
     public UIPanelGroup _CG = null!;
     public UIText _Text_游戏时长 = null!;
 
@@ -17,6 +19,7 @@ public class UI_InGame_Pause : Behaviour
         _Btn_继续游戏?.onClick.AddListener(static () => { GameManager.Instance.F_继续游戏(); AudioManager.Instance.F_Play_UISFX(UiSounds.确认); });
         _Btn_调戏休整?.onClick.AddListener(static () => AudioManager.Instance.F_Play_UI_点击());
         _Btn_改日再战?.onClick.AddListener(static () => { GameManager.Instance.F_返回主页(); AudioManager.Instance.F_Play_UISFX(UiSounds.返回); });
+        _Btn_回看?.onClick.AddListener(static () => { AudioManager.Instance.F_Play_UI_点击(); ReplayWatch.Start(); });
     }
 
     public void F_显示()
@@ -25,6 +28,7 @@ public class UI_InGame_Pause : Behaviour
         _CG.blocksRaycasts = true;
         var (m, s) = C_游戏时长格式.F_分秒(GameManager.Instance._GameTime);
         _Text_游戏时长.text = $"当前存档游玩时间\n{m}分{s}秒";
+        _Btn_回看?.gameObject.SetActive(ReplayWatch.Available);
         // Keys and the pad land on "continue" first.
         if (_Btn_继续游戏 != null) Engine.Current?.UI.SetFocus(_Btn_继续游戏);
     }

@@ -44,11 +44,11 @@ public sealed class ReplayTests
     {
         var dir = AppProcess.NewDataDir();
         var recording = Path.Combine(dir, "fight.inkreplay");
-        var live = AppProcess.Run("--headless", "--seed", "4", "--trace", "--script", Write(dir, "fight.txt", Fight),
+        var live = AppProcess.Run("--headless", "--seed", "4", "--trace", "--verbose", "--script", Write(dir, "fight.txt", Fight),
                                   "--record", recording, "--data-dir", Path.Combine(dir, "live"));
         Assert.True(live.ExitCode == 0, live.Stdout + live.Stderr);
 
-        var again = AppProcess.Run("--headless", "--trace", "--replay", recording);
+        var again = AppProcess.Run("--headless", "--trace", "--verbose", "--replay", recording);
         Assert.True(again.ExitCode == 0, again.Stdout + again.Stderr);
         var states = StateLines(live);
         Assert.Contains(states, l => l.Contains("Player:"));          // the hero really fought

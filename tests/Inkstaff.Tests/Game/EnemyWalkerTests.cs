@@ -209,4 +209,42 @@ public class EnemyWalkerTests
         Assert.True(rig.RunUntil(() => rig.Logged("[state] Enemy_狼剑客: 追击 -> 攻击"), 900));
         Assert.True(rig.Logged("[state] Enemy_狼剑客: 站立 -> 追击"));
     }
+    [Fact]
+    public void A_slash_frozen_after_it_struck_does_not_strike_the_hero_again_when_it_goes_on()
+    {
+        var (rig, wolf) = Hunting(Home + new Vector2(-1.2f, 0f));
+        using var _ = rig;
+        var hero = rig.PC;
+        Vector2 InReach() => (Vector2)wolf.transform.position + new Vector2(-1.2f, 0f);
+        float hp = hero._Curr生命;
+        wolf.ChangeState(StateType_Enemy_XiaoGuai.攻击);
+        Assert.True(rig.RunUntil(() =>
+        {
+            EnemyTestKit.F_放玩家(rig, InReach());
+            return hero._Curr生命 < hp;
+        }, 120), "the slash never struck");
+        Assert.True(wolf._C_攻击判断.gameObject.activeSelf, "struck outside the blade's span");
+        float once = hero._Curr生命;
+        wolf.F_定身(0.5f);
+        // the blade comes back on when the freeze ends; the hero stands in it until it goes off
+        bool back = false;
+        for (int i = 0; i < 90; i++)
+        {
+            EnemyTestKit.F_放玩家(rig, InReach());
+            rig.Frames(1);
+            if (!wolf._Is被定 && wolf._C_攻击判断.gameObject.activeSelf) back = true;
+            if (back && !wolf._C_攻击判断.gameObject.activeSelf) break;
+        }
+        Assert.True(back, "the slash did not go on after the freeze");
+        Assert.Equal(once, hero._Curr生命);
+
+        // the next slash is a new swing: it strikes again
+        rig.Frames(30);
+        wolf.ChangeState(StateType_Enemy_XiaoGuai.攻击);
+        Assert.True(rig.RunUntil(() =>
+        {
+            EnemyTestKit.F_放玩家(rig, InReach());
+            return hero._Curr生命 < once;
+        }, 120), "the next slash did not strike");
+    }
 }

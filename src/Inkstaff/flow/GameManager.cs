@@ -282,6 +282,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         StopAllCoroutines();
         _Can上香 = true;
         _Can传送 = true;
+        F_关闭死亡面板();
         _UI_InGame.F_继续游戏();
         _UI_InGame.F_隐藏();
         // The menu runs its own fades on the game clock, so it gets the clock back.

@@ -42,6 +42,9 @@ public sealed partial class GameManager
         _mPanelDie.transform.Find("放弃")?.gameObject.GetComponent<UIButton>()?.onClick.AddListener(On_放弃按钮);
     }
 
+    /// <summary>Puts the death panel away (a respawn, a revival, going home).</summary>
+    public void F_关闭死亡面板() => _mPanelDie?.SetActive(false);
+
     void On_复活按钮() => PublisherBridge.F_激励广告(On_复活奖励);
 
     void On_复活奖励()
@@ -97,6 +100,8 @@ public sealed partial class GameManager
     // every defeated enemy due back, and the spell ready a second later.
     void F_恢复前的准备()
     {
+        // Whatever brings the hero back answers the death panel: it never stays up over the next life.
+        F_关闭死亡面板();
         _传送动画结束 = true;
         _UI_InGame.F_显示();
         Time.timeScale = 1f;

@@ -210,4 +210,23 @@ public class FlowSeamTests
         rig.PC.BeAttack(damage, 100f, 1f, (Vector2)rig.PC.transform.position + new Vector2(1f, 0f));
         Assert.Equal(expected, rig.PC._FSM.currStateName);
     }
+
+    // Found by the soak with the seam rules (seed 2): home with the death panel up, and the panel
+    // was still open over the next game, the hero up under it.
+    [Fact]
+    public void Going_home_from_under_the_death_panel_leaves_it_behind()
+    {
+        var (rig, _) = AtShrine();
+        using var _r = rig;
+        rig.GM.F_上香(false);
+        var panel = rig.GM._UI_InGame.transform.Find("PanelDie")!.gameObject;
+        Assert.True(panel.activeSelf);
+        rig.GM.F_返回主页();
+        rig.Frames(3);
+        Assert.False(panel.activeSelf);
+        rig.GM.F_直面天命();
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay && rig.ActiveScene == Map(1)));
+        Assert.False(panel.activeSelf);
+        Assert.Equal(StateType_Player.正常移动, rig.PC._FSM.currStateName);
+    }
 }

@@ -16,11 +16,13 @@ namespace Inkstaff.Dev;
 public sealed class SeamExplorer
 {
     /// <summary>In the menu this long, the run starts a game itself (continue).</summary>
-    const int MenuNudgeFrames = 900;
+    const int MenuNudgeFrames = 300;
     /// <summary>In one map this long, the run walks the hero into one of its passages.</summary>
     const int MapNudgeFrames = 2400;
     static readonly Key[] ActionKeys = { Key.J, Key.K, Key.L, Key.I, Key.O, Key.R, Key.U, Key.A, Key.D, Key.W, Key.S };
     static readonly Key[] MenuKeys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Space, Key.Escape };
+    /// <summary>Buttons whose clicks the report counts on their own: the answers of the death and pause panels and the menu's starts.</summary>
+    static readonly string[] CountedButtons = { "复活", "放弃", "Btn_改日再战", "Btn_继续游戏", "Btn_开始游戏", "Btn_重新开始", "Btn_确定", "Btn_返回主页", "Btn_存档", "Btn_打坐" };
 
     readonly Engine engine;
     readonly Random random;
@@ -97,6 +99,11 @@ public sealed class SeamExplorer
             // The desktop shell pauses play when the window loses the focus; the run has no shell.
             if (engine.Input.Current.windowFocused == false && GameManager._CanPlay && !GameManager._暂停游戏) GameManager.Instance.F_暂停游戏();
             watch.Check(engine);
+            if (engine.Scenes.activeScene.buildIndex == 0) Count("menu-frames");
+            else if (GameManager._暂停游戏) Count("paused-frames");
+            else if (GameManager._CanPlay) Count("play-frames");
+            else Count("held-frames");
+            if (watch.InBossFight) Count("boss-fight-frames");
         }
     }
 
@@ -199,11 +206,23 @@ public sealed class SeamExplorer
         }
     }
 
+    // Often in the menu and on the panels that wait for an answer; seldom in play, where a
+    // click mostly lands on the pause button and would keep the run in the menu.
+    int ClickOdds()
+    {
+        if (engine.Scenes.activeScene.buildIndex == 0) return 20;
+        if (GameManager._暂停游戏) return 240;
+        if (!GameManager._CanPlay) return 40;
+        return 400;
+    }
+
     void Inject(InputFrame frame)
     {
         int now = engine.Frame;
         // Focus: lost now and then for a while; the keys are let go while away.
-        if (now < unfocusedUntil) { frame.windowFocused = false; frame.held.Clear(); held.Clear(); Array.Clear(releaseAt); return; }
+        // The frame keeps the last focus it was given, so it is given every frame.
+        frame.windowFocused = now >= unfocusedUntil;
+        if (!frame.windowFocused) { frame.held.Clear(); held.Clear(); Array.Clear(releaseAt); return; }
         if (random.Next(2400) == 0) { unfocusedUntil = now + 20 + random.Next(120); Count("focus-losses"); }
 
         if (clickAt is { } at)
@@ -213,15 +232,19 @@ public sealed class SeamExplorer
             if (!clickHeld) clickAt = null;
             clickHeld = false;
         }
-        else if (random.Next(engine.Scenes.activeScene.buildIndex == 0 ? 20 : 120) == 0)
+        else if (random.Next(ClickOdds()) == 0)
         {
             CollectTargets();
             if (targets.Count > 0)
             {
-                ClickWidget(targets[random.Next(targets.Count)]);
+                var target = targets[random.Next(targets.Count)];
+                // A new game wipes the record the run has built up: asked for, but seldom.
+                if (target.gameObject.name is "Btn_重新开始" or "Btn_确定" && random.Next(4) != 0) target = targets[random.Next(targets.Count)];
+                ClickWidget(target);
                 frame.pointer = clickAt!.Value;
                 frame.pointerHeld = true;
                 Count("clicks");
+                if (Array.IndexOf(CountedButtons, target.gameObject.name) >= 0) Count("click-" + target.gameObject.name);
             }
         }
 
@@ -239,9 +262,10 @@ public sealed class SeamExplorer
         }
         foreach (var k in held) frame.held.Add(k);
         if (random.Next(90) == 0) { frame.held.Add(Key.E); Count("e-presses"); }
-        if (random.Next(400) == 0) { frame.held.Add(Key.Escape); Count("escapes"); }
+        if (random.Next(GameManager._暂停游戏 ? 90 : 400) == 0) { frame.held.Add(Key.Escape); Count("escapes"); }
         // Through a dialogue, the victory's wait and the death panel's focus as a player would.
-        if (random.Next(25) == 0) frame.held.Add(random.Next(2) == 0 ? Key.Space : Key.Enter);
+        bool waiting = !GameManager._CanPlay && !GameManager._暂停游戏;
+        if (random.Next(waiting ? 6 : 25) == 0) frame.held.Add(random.Next(2) == 0 ? Key.Space : Key.Enter);
     }
 
     void OnLog(LogLevel level, string message)

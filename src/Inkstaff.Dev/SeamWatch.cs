@@ -51,6 +51,9 @@ public sealed class SeamWatch
         this.maxFaults = maxFaults;
     }
 
+    /// <summary>A boss's bar shows and the hero is up: the fight is on.</summary>
+    public bool InBossFight { get; private set; }
+
     /// <summary>Rules broken so far, by name (each counted once per breach).</summary>
     public readonly Dictionary<string, int> Breaches = new();
 
@@ -118,6 +121,7 @@ public sealed class SeamWatch
         foreach (var bar in bossBars)
             if (bar._可见性 && bar._CG != null && bar._CG.alpha > 0f && bar.gameObject.activeInHierarchy) fight = true;
         bool alive = gm._PC is { } pc && !pc._Is死亡 && pc.gameObject.activeInHierarchy;
+        InBossFight = fight && alive;
         if (!fight || !alive) { bossFrames = 0; return; }
         // Only play counts: the pause and dialogues stop the fight's clock.
         if (!GameManager._CanPlay || GameManager._暂停游戏) return;
@@ -129,7 +133,8 @@ public sealed class SeamWatch
     {
         if (!Input.GetPointerDown()) return;
         var pressed = engine.UI.PressedWidget;
-        if (pressed == null) return;
+        // Only a press that does something counts: a panel's inert backdrop may lie under its own texts.
+        if (pressed == null || !Acts(pressed)) return;
         var p = UISystem.ScreenToCanvas(Input.pointerPosition);
         var above = engine.UI.SeenAbove(pressed, p, SeenAlpha);
         if (above != null)
@@ -189,6 +194,8 @@ public sealed class SeamWatch
         if (++softLockFrames == SoftLockFrames)
             Fault("no-soft-lock", $"in {engine.Scenes.activeScene.name} nothing can be played for {SoftLockFrames} frames (can pass {GameManager._Can传送}, can rest {GameManager._Can上香}, time scale {Time.timeScale})");
     }
+
+    static bool Acts(UIWidget w) => w is UISelectable || w.GetComponent<IPointerHandler>() != null;
 
     static string Path(Transform t)
     {

@@ -10,7 +10,8 @@ namespace Inkstaff.Dev;
 /// every few maps. At every menu visit after the first round of maps (the warm-up) the live
 /// scene objects, tweens, routines and UI widgets must be back at the figures of the first such
 /// visit (or lower: that visit may still have held a timer), and the managed heap after a full collection within a small bound of it.
-/// A fault logged by any component, routine or tween counts as a failure.
+/// A fault logged by any component, routine or tween counts as a failure, and so does a breach of
+/// the rules <see cref="SeamWatch"/> checks after every frame.
 /// </summary>
 public sealed class SoakRun
 {
@@ -34,6 +35,8 @@ public sealed class SoakRun
 
     readonly Engine engine;
     readonly Random random;
+    // The rules where the parts meet hold in the soak's play too.
+    readonly SeamWatch watch;
     readonly HashSet<Key> held = new();
     readonly List<string> faults = new();
     readonly List<string> mapNames = new();
@@ -71,6 +74,7 @@ public sealed class SoakRun
     {
         this.engine = engine;
         random = new Random(seed);
+        watch = new SeamWatch(seed, faults);
         engine.Input.Injectors.Add(Inject);
     }
 
@@ -314,7 +318,11 @@ public sealed class SoakRun
 
     void Step(int frames)
     {
-        for (int i = 0; i < frames; i++) engine.RunFrame(1f / 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            engine.RunFrame(1f / 60f);
+            watch.Check(engine);
+        }
     }
 
     void ReleaseAll()

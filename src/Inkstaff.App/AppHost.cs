@@ -170,7 +170,7 @@ internal static class AppHost
             desktopWindow = new RaylibDesktopWindow(window);
         }
         using var engine = new Engine(backend);
-        if (options.SaveStress) return SaveStress.Run(engine, options.Frames);
+        if (options.SaveStress) return options.Profile ? SaveFrameProfile.Run(engine) : SaveStress.Run(engine, options.Frames);
 
         GamepadDefaults.Apply();
         // The pad's buttons follow the actions to the keys the player chose.

@@ -160,4 +160,16 @@ public sealed class DataDirTests
         Assert.EndsWith("last\n", Encoding.UTF8.GetString(File.ReadAllBytes(previous.FullName)[^5..]));
         Assert.Contains("stopped after 2 frames", Log(dir));
     }
+
+    [Fact]
+    public void The_game_waits_for_its_last_save_when_it_ends()
+    {
+        // The play time is saved as the game manager goes at the very end: on the writer thread, so
+        // the app must wait for it before the process is gone.
+        var dir = AppProcess.NewDataDir();
+        var r = AppProcess.Run("--headless", "--frames", "120", "--scene", "Map_黑风山_01_苍狼林_前山1", "--data-dir", dir);
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, "prefs.json")));
+        Assert.True(doc.RootElement.TryGetProperty("游戏时长", out _), doc.RootElement.GetRawText());
+    }
 }

@@ -21,6 +21,7 @@ public static class GameBoot
         TableLoaders.Register();
         TableLoaders.CheckAll();
         ContentCheck.CheckAll();
+        C_语言.F_读取();
         GameLayers.F_设置();
         RegisterTemplates();
         EnemyContent.Register();

@@ -12,7 +12,7 @@ public enum TextAlign { Left, Center, Right }
 public sealed class UIText : UIWidget
 {
     readonly UITextBlock block = new();
-    /// <summary>The text; '\n' starts a new line.</summary>
+    /// <summary>The text as the game writes it; '\n' starts a new line. It is drawn in the player's language (<see cref="Strings"/>).</summary>
     public string text = "";
     /// <summary>Line height in reference units.</summary>
     public float fontSize = 28f;
@@ -29,5 +29,5 @@ public sealed class UIText : UIWidget
     public IReadOnlyList<string> Lines => block.Lines;
 
     public override void Draw(ICanvas canvas, Vector2 min, Vector2 size)
-        => block.Draw(canvas, text, min, size, fontSize, PixelScale, alignment, wrap, lineSpacing, color);
+        => block.Draw(canvas, Strings.T(text), min, size, fontSize, PixelScale, alignment, wrap, lineSpacing, color);
 }

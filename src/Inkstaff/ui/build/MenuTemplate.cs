@@ -61,6 +61,7 @@ public static class MenuTemplate
         var sfx = view.AddSlider("Slider_音效", TL, new(100f, 135f), new(270f, 30f), 0f, 1f, 1f);
         sfx.rect.pivot = TL;
         UI_手感设置.F_搭建(view, 186f);
+        UI_语言设置.F_搭建(view, 12f);
 
         var ani = view.AddComponent<Animator>();
         ani.realTime = true;

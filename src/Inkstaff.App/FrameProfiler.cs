@@ -25,6 +25,9 @@ internal sealed class FrameProfiler
     /// <summary>A pause never lasts longer than this.</summary>
     const int MaxPauseMs = 4000;
     readonly List<double> milliseconds = new(4096);
+    // the warm-up's own frames (the first one, the start scene's loading, left out): what a
+    // player meets while the runtime is still compiling
+    readonly List<double> warmUp = new(WarmUpFrames);
     long allocated, startTicks, startBytes, loopStartTicks, lastBeginTicks;
     int frames;
     double? startupMs;
@@ -47,7 +50,11 @@ internal sealed class FrameProfiler
         var bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
         if (startupMs == null && SceneManager.GetActiveScene().name == GameBoot.FirstScene)
             startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        if (++frames <= WarmUpFrames) return;
+        if (++frames <= WarmUpFrames)
+        {
+            if (frames > 1) warmUp.Add(ticks * 1000.0 / Stopwatch.Frequency);
+            return;
+        }
         allocated += bytes;
         milliseconds.Add(ticks * 1000.0 / Stopwatch.Frequency);
     }
@@ -91,6 +98,13 @@ internal sealed class FrameProfiler
     public IEnumerable<string> Extras()
     {
         if (sampler != null) foreach (var line in sampler.Report()) yield return line;
+        if (warmUp.Count > 0)
+        {
+            var sorted = warmUp.ToArray();
+            Array.Sort(sorted);
+            double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+            yield return string.Create(CultureInfo.InvariantCulture, $"warm-up frames={sorted.Length} p99-ms={p99:0.000} max-ms={sorted[^1]:0.000}");
+        }
         if (startupMs is { } s) yield return string.Create(CultureInfo.InvariantCulture, $"startup first-menu-frame-ms={s:0}");
         var n = milliseconds.Count;
         if (n > 1)

@@ -176,6 +176,7 @@ internal static class AppHost
         // The pad's buttons follow the actions to the keys the player chose.
         KeyBindings.F_读取();
         GameBoot.Register(engine);
+        if (options.Crowd > 0) StressScene.每种数量 = options.Crowd / 3;
         if (options.Soak > 0) return SoakRun.Run(engine, options.Soak, seed);
         if (options.Explore > 0) return SeamExplorer.Run(engine, options.Explore, seed);
         DemoScene.Register(engine);

@@ -23,6 +23,8 @@ internal sealed class AppOptions
     public Inkstaff.Platform.RenderQuality? Quality;
     /// <summary>Measuring: in the window, no vsync and no 60 FPS cap.</summary>
     public bool Uncapped;
+    /// <summary>Measuring: the stress scene's crowd (a third of each kind); 0 leaves its own 300.</summary>
+    public int Crowd;
     public bool Version;
     /// <summary>Developer mode (not in the usage): save a changing record every frame, for the kill test.</summary>
     public bool SaveStress;
@@ -75,6 +77,8 @@ internal sealed class AppOptions
                              screenshot scripts; headless always does)
           --profile          at the end, print one line of frame timings and allocations
           --uncapped         in the window, no vsync and no 60 FPS cap (for measuring)
+          --crowd N          the stress scene with N minions instead of 300, a third of each kind
+                             (for measuring)
           --quality Q        drawing quality for this run: auto, high or low (the stored
                              setting "画质" otherwise; auto steps down when frames run late)
           --soak N           N frames of seeded random play over every map and the menu, checking
@@ -146,6 +150,9 @@ internal sealed class AppOptions
                     case "--fixed-step": o.FixedStep = true; break;
                     case "--profile": o.Profile = true; break;
                     case "--uncapped": o.Uncapped = true; break;
+                    case "--crowd":
+                        if (!TryInt(Value(), 3, out o.Crowd)) { error = "--crowd takes a whole number of 3 or more"; return null; }
+                        break;
                     case "--version": o.Version = true; break;
                     case "--save-stress": o.SaveStress = true; o.Headless = true; break;
                     case "--quality":

@@ -26,6 +26,23 @@ public abstract class Behaviour : Component
     bool enabledValue = true;
     internal bool started;
     internal bool enabledCalled;
+    /// <summary>True when this kind overrides <see cref="OnTriggerStay2D"/>: only then are stays queued for its triggers.</summary>
+    internal readonly bool handlesTriggerStay;
+
+    static readonly Dictionary<Type, bool> stayHandlers = new();
+
+    protected Behaviour()
+    {
+        var type = GetType();
+        lock (stayHandlers)
+        {
+            if (!stayHandlers.TryGetValue(type, out handlesTriggerStay))
+            {
+                var method = type.GetMethod(nameof(OnTriggerStay2D), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+                stayHandlers[type] = handlesTriggerStay = method != null && method.DeclaringType != typeof(Behaviour);
+            }
+        }
+    }
 
     /// <summary>Disabled behaviours get no Update, FixedUpdate, LateUpdate or trigger calls.</summary>
     public bool enabled

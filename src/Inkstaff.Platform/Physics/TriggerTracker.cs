@@ -105,7 +105,26 @@ internal sealed class TriggerTracker
             events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, p.a, p.b, Vector2.Zero));
         }
         p.stamp = stamp;
-        events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStay, p.a, p.b, Vector2.Zero));
+        // Most overlaps are watched for their enter and exit alone (a hit box, an area); a stay
+        // is queued only when one side has a behaviour that hears it.
+        if (HearsStay(p.a) || HearsStay(p.b)) events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStay, p.a, p.b, Vector2.Zero));
+    }
+
+    /// <summary>True when the collider's object, or the object of the body carrying it, has a behaviour that overrides the stay handler (whether it is enabled is checked when it is called).</summary>
+    static bool HearsStay(ColliderProxy c)
+    {
+        var go = c.collider.gameObject;
+        if (go != null && HearsStay(go)) return true;
+        var bodyObject = c.owner?.rb.gameObject;
+        return bodyObject != null && bodyObject != go && HearsStay(bodyObject);
+    }
+
+    static bool HearsStay(GameObject go)
+    {
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour { handlesTriggerStay: true }) return true;
+        return false;
     }
 
     /// <summary>Ends every pair of a collider that left the simulation, with an exit for each.</summary>

@@ -226,4 +226,38 @@ public sealed class PhysicsTriggerTests : IDisposable
         Assert.All(characterEar.heard, h => Assert.Same(zone, h.Other));
         Assert.Empty(muted.heard);
     }
+
+    /// <summary>Hears a trigger's enter and exit, never its stay.</summary>
+    sealed class EnterExitOnly : Behaviour
+    {
+        public int enters, exits;
+        protected internal override void OnTriggerEnter2D(Collider2D other) => enters++;
+        protected internal override void OnTriggerExit2D(Collider2D other) => exits++;
+    }
+
+    [Fact]
+    public void Stays_reach_whichever_side_hears_them_and_a_listener_added_mid_overlap_hears_them_from_the_next_step()
+    {
+        var zone = Object("zone", Vector2.Zero);
+        Box(zone, new Vector2(2f), trigger: true);
+        var zoneSide = zone.AddComponent<EnterExitOnly>();
+        var mover = Object("mover", new Vector2(-0.5f, 0f));
+        Body(mover, BodyType.Kinematic);
+        var moverBox = Box(mover, new Vector2(0.5f), trigger: true);
+        var moverSide = mover.AddComponent<EnterExitOnly>();
+        engine.Advance(3);
+        Assert.Equal((1, 1), (zoneSide.enters, moverSide.enters));
+
+        // nobody heard stays so far; an ear on the zone hears them from now on, every step
+        var ear = Ear(zone);
+        engine.Advance(4);
+        Assert.Equal(4, ear.Count("stay", moverBox));
+        Assert.Equal(0, ear.Count("enter"));
+
+        mover.transform.position = new Vector2(5f, 0f);
+        engine.Advance(2);
+        Assert.Equal((1, 1), (zoneSide.exits, moverSide.exits));
+        Assert.Equal(1, ear.Count("exit", moverBox));
+        Assert.Equal(4, ear.Count("stay", moverBox));
+    }
 }

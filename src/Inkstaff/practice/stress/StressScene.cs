@@ -15,6 +15,8 @@ public static class StressScene
     public const int BuildIndex = 103;
 
     public const int PerKind = 100, ArrowCount = 100;
+    /// <summary>Minions of each kind the next build places (PerKind unless a measurement asks for another crowd); they share the same field.</summary>
+    public static int 每种数量 = PerKind;
     public const float 左 = 0f, 右 = 60f, 地面下 = 0.2f, 地面上 = 3.3f;
     public static readonly Vector2 玩家起点 = new((左 + 右) * 0.5f, 1.6f);
 
@@ -30,8 +32,9 @@ public static class StressScene
         area.name = "活动范围_压力";
 
         // Three interleaved rows along the field, so every stretch of it holds every kind.
-        const float 间距 = (右 - 左 - 2f) / PerKind;
-        for (int i = 0; i < PerKind; i++)
+        int n = Math.Max(1, 每种数量);
+        float 间距 = (右 - 左 - 2f) / n;
+        for (int i = 0; i < n; i++)
         {
             float x = 左 + 1f + (i + 0.5f) * 间距;
             F_敌人(WolfSwordsmanTemplate.Name, area.transform, new Vector2(x, 0.7f + (i % 4) * 0.15f), "狼剑客", i);

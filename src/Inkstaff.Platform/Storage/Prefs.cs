@@ -89,22 +89,16 @@ public static class Prefs
     }
 
     /// <summary>An int kept within [min, max]: a stored value outside is clamped, with a log line.</summary>
-    public static int GetInt(string key, int defaultValue, int min, int max)
-    {
-        var v = GetInt(key, defaultValue);
-        if (v >= min && v <= max) return v;
-        var c = Math.Clamp(v, min, max);
-        Log.Warning($"prefs: \"{key}\" = {v} is out of range {min}..{max}; read as {c}");
-        return c;
-    }
+    public static int GetInt(string key, int defaultValue, int min, int max) => Clamped(key, GetInt(key, defaultValue), min, max);
 
     /// <summary>A float kept within [min, max]: a stored value outside is clamped, with a log line.</summary>
-    public static float GetFloat(string key, float defaultValue, float min, float max)
+    public static float GetFloat(string key, float defaultValue, float min, float max) => Clamped(key, GetFloat(key, defaultValue), min, max);
+
+    static T Clamped<T>(string key, T v, T min, T max) where T : System.Numerics.INumber<T>
     {
-        var v = GetFloat(key, defaultValue);
         if (v >= min && v <= max) return v;
-        var c = Math.Clamp(v, min, max);
-        Log.Warning($"prefs: \"{key}\" = {v.ToString(CultureInfo.InvariantCulture)} is out of range {min.ToString(CultureInfo.InvariantCulture)}..{max.ToString(CultureInfo.InvariantCulture)}; read as {c.ToString(CultureInfo.InvariantCulture)}");
+        var c = T.Clamp(v, min, max);
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"prefs: \"{key}\" = {v} is out of range {min}..{max}; read as {c}"));
         return c;
     }
 

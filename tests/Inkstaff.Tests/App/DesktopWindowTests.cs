@@ -27,34 +27,22 @@ public sealed class DesktopWindowTests
         Assert.Contains("window: full screen, as it was left", r.Lines);
     }
 
-    [WindowFact]
-    public void The_window_opens_at_the_stored_size()
+    [WindowTheory]
+    [InlineData(960, 540, 960, 540)]
+    [InlineData(4000, 3000, 1280, 720)] // larger than the virtual 1280×720 screen: fitted to it
+    public void The_window_opens_at_the_stored_size_fitted_to_the_screen(int storedW, int storedH, int w, int h)
     {
         var dir = AppProcess.NewDataDir();
-        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"窗口_宽\": 960, \"窗口_高\": 540, \"窗口_全屏\": 0}");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), $"{{\"窗口_宽\": {storedW}, \"窗口_高\": {storedH}, \"窗口_全屏\": 0}}");
         var shot = Path.Combine(dir, "size.png");
         var script = Path.Combine(dir, "shot.txt");
         File.WriteAllText(script, $"20 shot {shot}\n");
         var r = WindowRunner.Run("--frames", "30", "--seed", "3", "--script", script, "--data-dir", dir);
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
         var png = PngImage.Read(shot);
-        Assert.Equal((960, 540), (png.Width, png.Height));
+        Assert.Equal((w, h), (png.Width, png.Height));
         Assert.DoesNotContain("window: full screen, as it was left", r.Lines);
-    }
-
-    [WindowFact]
-    public void A_stored_size_larger_than_the_screen_opens_a_window_that_fits_it()
-    {
-        var dir = AppProcess.NewDataDir();
-        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"窗口_宽\": 4000, \"窗口_高\": 3000, \"窗口_全屏\": 0}");
-        var shot = Path.Combine(dir, "size.png");
-        var script = Path.Combine(dir, "shot.txt");
-        File.WriteAllText(script, $"20 shot {shot}\n");
-        var r = WindowRunner.Run("--frames", "30", "--seed", "3", "--script", script, "--data-dir", dir);
-        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
-        var png = PngImage.Read(shot);
-        Assert.Equal((1280, 720), (png.Width, png.Height)); // the virtual screen is 1280×720
-        Assert.Contains("does not fit the screen", File.ReadAllText(Path.Combine(dir, "inkstaff.log")));
+        Assert.Equal(w != storedW, File.ReadAllText(Path.Combine(dir, "inkstaff.log")).Contains("does not fit the screen"));
     }
 
     [WindowFact]

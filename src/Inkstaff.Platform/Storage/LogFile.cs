@@ -22,6 +22,7 @@ public sealed class LogFile : IDisposable
     readonly string dir;
     FileStream? stream;
     long written;
+    byte[] buffer = new byte[1024];
     IDisposable? sink;
     bool broken;
 
@@ -100,15 +101,19 @@ public sealed class LogFile : IDisposable
 
     void WriteRaw(string line)
     {
-        var bytes = Encoding.UTF8.GetBytes(line + "\n");
         lock (gate)
         {
             if (broken || stream == null) return;
             try
             {
-                if (written + bytes.Length > MaxBytes) Rotate();
-                stream.Write(bytes);
-                written += bytes.Length;
+                // One buffer for every line: logging allocates nothing but the line's text.
+                int need = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+                if (buffer.Length < need) buffer = new byte[Math.Max(need, buffer.Length * 2)];
+                int n = Encoding.UTF8.GetBytes(line, 0, line.Length, buffer, 0);
+                buffer[n++] = (byte)'\n';
+                if (written + n > MaxBytes) Rotate();
+                stream.Write(buffer, 0, n);
+                written += n;
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
             {

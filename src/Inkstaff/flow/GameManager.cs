@@ -276,6 +276,12 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         AudioSystem.pause = false;
     }
 
+    /// <summary>Leaves the pause if it is on (a passage or a dialogue that the world started takes over).</summary>
+    public void F_关闭暂停()
+    {
+        if (_暂停游戏) F_继续游戏();
+    }
+
     public void F_返回主页()
     {
         // A rest, a give-up or a revival still under way belongs to the game being left.
@@ -307,6 +313,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             Log.Error($"转送地图为、传送点id不真正确,nextMapName={nextMapName},next传送点I={next传送点ID}");
             return;
         }
+        // A passage reached in the instant the pause was asked for wins: the pause panel would
+        // otherwise sit under the cover and the switch wait behind it.
+        F_关闭暂停();
         F_遮罩渐显(true);
         MySceneManager.Instance.F_通过传送区域切换场景(nextMapName, next传送点ID);
     }

@@ -115,6 +115,8 @@ public sealed partial class GameManager
     void F_恢复玩家()
     {
         if (_PC == null) return;
+        // Brought back from the menu after a death the flag was still set, and the hero never moved again.
+        _PC._Is死亡 = false;
         _PC.F_初始化属性(false);
         _PC.ChangeToState(StateType_Player.正常移动);
     }

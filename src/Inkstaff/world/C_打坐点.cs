@@ -30,10 +30,11 @@ public class C_打坐点 : Behaviour
         _ItemUI_打坐点._可见性 = true;
     }
 
-    protected override void OnTriggerStay2D(Collider2D other)
+    // Every frame, not every physics step: paused, no step runs, and a prompt placed before the
+    // camera came to the hero would stay off the screen.
+    protected override void LateUpdate()
     {
-        if (!other.CompareTag("Player") || _ItemUI_打坐点 == null) return;
-        _ItemUI_打坐点.F_SetPos(F_UI点());
+        if (_ItemUI_打坐点 != null && _ItemUI_打坐点._可见性) _ItemUI_打坐点.F_SetPos(F_UI点());
     }
 
     protected override void OnTriggerExit2D(Collider2D other)

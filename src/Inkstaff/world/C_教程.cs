@@ -41,6 +41,10 @@ public class C_教程 : Behaviour
         if (_已触发教程) return;
         Log.Trace("C_教程<<_已触发教程<<false");
         if (!other.CompareTag("Player")) return;
+        // A body that slid in after death hears nothing, and neither does a hero carried in while
+        // play is held (a rest's cover closing): that dialogue would freeze the clock the rest
+        // waits on, under a black screen. The trigger waits for the living, playing hero.
+        if (!GameManager._CanPlay || GameManager.Instance._PC is { _Is死亡: true }) return;
         _已触发教程 = true;
 
         var data = MyDataManager.Instance;

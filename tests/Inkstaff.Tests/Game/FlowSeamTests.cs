@@ -229,4 +229,88 @@ public class FlowSeamTests
         Assert.False(panel.activeSelf);
         Assert.Equal(StateType_Player.正常移动, rig.PC._FSM.currStateName);
     }
+
+    // Found by the explorer (seed 11): a dead body carried into the earth god's trigger started
+    // the tutorial, whose end let play run on with the hero dead; and a rest's cover closing over
+    // a hero carried in froze the clock the rest waits on, under a black screen.
+    [Theory]
+    [InlineData("dead")]
+    [InlineData("resting")]
+    public void The_tutorial_trigger_waits_for_a_living_playing_hero(string how)
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(Map(1));
+        var trigger = GameObject.FindFirst<C_教程>()!;
+        if (how == "dead") rig.PC.BeAttack(100000f, 100f, 1f, (Vector2)rig.PC.transform.position + new Vector2(1f, 0f));
+        else rig.GM.F_上香(true);
+        rig.Frames(2);
+        rig.PC.transform.position = trigger.transform.position;
+        if (rig.PC._Rb2D != null) rig.PC._Rb2D.position = trigger.transform.position;
+        rig.Frames(10);
+        Assert.False(rig.Logged("GameManager<<开始教程<<场景1教程"));
+        Assert.False(rig.GM._UI_InGame._UI_InGame_教程.gameObject.activeSelf);
+        Assert.False(MyDataManager.Instance._PlayerData._教程_场景1教程);
+    }
+
+    // Found with the same seed: dead, then home and 继续游戏, the hero came back still marked dead and never moved again.
+    [Fact]
+    public void A_hero_brought_back_from_the_menu_after_a_death_moves_again()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        rig.GM.F_直面天命();
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay, 240));
+        rig.PC.BeAttack(100000f, 100f, 1f, (Vector2)rig.PC.transform.position + new Vector2(1f, 0f));
+        rig.Frames(5);
+        Assert.True(rig.PC._Is死亡);
+        rig.GM.F_返回主页();
+        rig.Frames(3);
+        rig.GM.F_直面天命();
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay && rig.ActiveScene == Map(1), 240));
+        Assert.False(rig.PC._Is死亡);
+        var x = rig.PlayerPos.X;
+        rig.Held.Add(Key.D);
+        rig.Seconds(0.5f);
+        rig.Held.Remove(Key.D);
+        Assert.True(rig.PlayerPos.X > x + 0.5f, $"the hero stayed at {rig.PlayerPos.X}");
+    }
+
+    // Found by the explorer (seeds 13, 14, 18): a passage reached in the frame the pause was asked
+    // for went on under the pause panel, which then sat under the opaque cover.
+    [Fact]
+    public void A_passage_started_while_paused_leaves_the_pause()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(Map(2));
+        rig.Press(Key.Escape);
+        Assert.True(GameManager._暂停游戏);
+        rig.GM.F_通过传送区域切换场景(Map(3), 1);
+        Assert.False(GameManager._暂停游戏);
+        Assert.Equal(0f, rig.GM._UI_InGame._InGame_Pause._CG.alpha);
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == Map(3) && GameManager._CanPlay, 240));
+        rig.Seconds(1f);
+        Assert.Equal(0f, rig.GM._UI_InGame._CG_遮罩.alpha);
+    }
+
+    // Found by the explorer (seed 18): the meditation prompt followed the view only on physics
+    // steps, so one placed before the camera came, then paused, stayed off the screen.
+    [Fact]
+    public void The_meditation_prompt_follows_the_view_while_paused()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(Map(2));
+        var spot = GameObject.FindFirst<C_打坐点>()!;
+        rig.PC.transform.position = spot.transform.position;
+        Assert.True(rig.RunUntil(() => spot._ItemUI_打坐点!._可见性, 60));
+        rig.Press(Key.Escape);
+        Assert.True(GameManager._暂停游戏);
+        var before = spot._ItemUI_打坐点!._RTsf!.Rect.min;
+        // The view moves while paused (the hero set elsewhere; the camera follows in its late update).
+        rig.PC.transform.position = (Vector2)spot.transform.position + new Vector2(3f, 0f);
+        rig.Frames(3);
+        var anchor = UISystem.WorldToCanvas(spot._Tsf_UI != null ? spot._Tsf_UI.position : spot.transform.position);
+        var now = spot._ItemUI_打坐点._RTsf.Rect;
+        Assert.NotEqual(before, now.min);
+        Assert.InRange(anchor.X - (now.min.X + now.size.X / 2f), -2f, 2f);
+    }
 }

@@ -21,11 +21,16 @@ public sealed class SeamExplorerTests
     // 1 — a hero out of stamina refused its death and played on at 0 health (frame 4315);
     // 2 — a press through the chapter card onto the shrine prompt (1706); 4 — a press through
     //     the black cover onto the HUD after going home (15697); 1 to 3 — presses through the
-    //     fading cover (from frame 358).
+    //     fading cover (from frame 358); 11 — a dead body started the tutorial, and the hero came
+    //     back from the menu still marked dead (657), then a tutorial under a rest's closing cover
+    //     (2783); 18 — a passage under the pause (5414), the meditation prompt off the screen (11698).
+    //     Seeds 13 and 14 (a passage under the pause, past frame 34,000) run in CI.
     [Theory]
     [InlineData(1, 6000)]
     [InlineData(2, 6000)]
     [InlineData(4, 16000)]
+    [InlineData(11, 3000)]
+    [InlineData(18, 12000)]
     public void Seeds_that_once_found_faults_play_clean(int seed, int frames)
     {
         using var rig = new FlowTestRig();

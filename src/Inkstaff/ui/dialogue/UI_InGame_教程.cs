@@ -52,6 +52,8 @@ public class UI_InGame_教程 : Behaviour
         if (对话Data == null) return;
         if (_对话中) { _待说.Enqueue(对话Data); return; }
         _对话中 = true;
+        // A trigger reached in the instant of a pause: the conversation takes over from the pause panel.
+        GameManager.Instance.F_关闭暂停();
         gameObject.SetActive(true);
         _CG.alpha = 1f;
         _CG.blocksRaycasts = true;

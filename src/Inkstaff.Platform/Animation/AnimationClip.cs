@@ -37,6 +37,18 @@ public sealed class ActiveTrack
         }
         return on;
     }
+
+    /// <summary>
+    /// Seconds from <paramref name="t"/> until the object is next switched on (the wind-up left
+    /// before a strike); infinity while it is on or when it is not switched on again.
+    /// </summary>
+    public float TimeToOn(float t)
+    {
+        if (Evaluate(t)) return float.PositiveInfinity;
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i].time > t && keys[i].active) return keys[i].time - t;
+        return float.PositiveInfinity;
+    }
 }
 
 /// <summary>A named float curve the art reads (a limb's swing, a body's lift), linear between keys.</summary>

@@ -106,11 +106,46 @@ public sealed class Animator : Component
     /// <summary>All clips of the controller (for length lookups by clip name).</summary>
     public IReadOnlyList<AnimationClip> clips => controllerValue?.clips ?? (IReadOnlyList<AnimationClip>)Array.Empty<AnimationClip>();
 
-    /// <summary>The current clip's pose curve <paramref name="key"/> at the playhead, or <paramref name="fallback"/>.</summary>
+    /// <summary>
+    /// The current clip's pose curve <paramref name="key"/> at the playhead, or <paramref name="fallback"/>,
+    /// plus the offset set for that key (see <see cref="SetPoseOffset"/>).
+    /// </summary>
     public float GetPose(string key, float fallback = 0f)
     {
         var curve = clip?.Curve(key);
-        return curve == null ? fallback : curve.Evaluate(Playhead());
+        float v = curve == null ? fallback : curve.Evaluate(Playhead());
+        if (poseOffsets != null)
+            for (int i = 0; i < poseOffsets.Count; i++)
+                if (poseOffsets[i].key == key) return poseOffsets[i].value == 0f ? v : v + poseOffsets[i].value;
+        return v;
+    }
+
+    List<(string key, float value)>? poseOffsets;
+
+    /// <summary>
+    /// Adds <paramref name="value"/> to the pose value <paramref name="key"/> whatever clip plays
+    /// (a layer of its own: a crouch that deepens with a gauge, a sash that trails the motion);
+    /// 0 removes the effect. Setting a key again allocates nothing.
+    /// </summary>
+    public void SetPoseOffset(string key, float value)
+    {
+        poseOffsets ??= new List<(string, float)>(4);
+        for (int i = 0; i < poseOffsets.Count; i++)
+            if (poseOffsets[i].key == key) { poseOffsets[i] = (key, value); return; }
+        poseOffsets.Add((key, value));
+    }
+
+    /// <summary>
+    /// Seconds until the current clip's track of <paramref name="path"/> next switches its object
+    /// on (infinity when it is on, has no such key ahead, or the clip has no such track).
+    /// </summary>
+    public float TimeToTrackOn(string path)
+    {
+        var tracks = clip?.tracks;
+        if (tracks == null) return float.PositiveInfinity;
+        for (int i = 0; i < tracks.Count; i++)
+            if (tracks[i].path == path) return tracks[i].TimeToOn(Playhead());
+        return float.PositiveInfinity;
     }
 
     /// <summary>Registers an operation that events of the name <paramref name="function"/> call.</summary>

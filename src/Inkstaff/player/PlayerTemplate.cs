@@ -23,6 +23,7 @@ public static class PlayerTemplate
 
         var anim = root.AddComponent<Animator>();
         anim.controller = AnimatorController.Load("clips/Player");
+        root.AddComponent<C_英雄姿态>();
 
         root.AddChild("Body", new Vector2(0f, 1f));
 

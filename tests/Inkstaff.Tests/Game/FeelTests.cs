@@ -305,4 +305,39 @@ public class FeelTests
         Assert.Equal(objects, rig.Flow.Engine.ObjectCount);
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData("狼剑客", "轻攻击1", 0.3f, "空手站立")]
+    [InlineData("狼弓手", "攻击", 0.45f, "站立")]
+    [InlineData("青蛙", "攻击", 0.1f, "站立")]
+    public void Every_minions_wind_up_shows_a_glint_and_a_red_edge_on_its_weapon(string kind, string attack, float atSeconds, string idle)
+    {
+        var rig = EnemyTestKit.InField();
+        using var _ = rig;
+        var at = new Vector2(5f, 1.5f);
+        var go = kind switch
+        {
+            "狼剑客" => EnemyTestKit.狼剑客(at).gameObject,
+            "狼弓手" => EnemyTestKit.狼弓手(at).gameObject,
+            _ => EnemyTestKit.青蛙(at).gameObject,
+        };
+        rig.Frames(2);
+        var model = go.transform.Find("Model")!.GetComponent<SpriteRenderer>()!;
+        var figure = ((FigureLook)model.sprite!).Inner;
+        var ani = go.GetComponent<Animator>()!;
+
+        int Glints(string state, float seconds)
+        {
+            ani.Play(state);
+            ani.speed = 0f; // hold the playhead where it is put
+            var clip = ani.CurrentClip!;
+            ani.Play(state, clip.length > 0f ? seconds / clip.length : 0f);
+            var canvas = new RecordingCanvas();
+            figure.Draw(canvas, new SpriteContext(Color.White, ani, 0f));
+            return canvas.Triangles.Count(t => t.Color.r == InkPalette.纸.r && t.Color.g == InkPalette.纸.g && t.Color.a > 0.2f);
+        }
+
+        Assert.True(Glints(attack, atSeconds) > 0, $"{kind} shows no glint in the wind-up of {attack}");
+        Assert.Equal(0, Glints(idle, 0.2f));
+    }
 }

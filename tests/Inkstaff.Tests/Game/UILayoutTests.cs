@@ -178,6 +178,48 @@ public class UILayoutTests
         });
     }
 
+    static bool Inside((Vector2 min, Vector2 size) inner, (Vector2 min, Vector2 size) outer)
+        => inner.min.X >= outer.min.X && inner.min.Y >= outer.min.Y
+        && inner.min.X + inner.size.X <= outer.min.X + outer.size.X && inner.min.Y + inner.size.Y <= outer.min.Y + outer.size.Y;
+
+    [Fact]
+    public void Paper_panels_are_opaque_and_their_shade_has_no_hard_stripe()
+    {
+        var canvas = new RecordingCanvas();
+        UiArt.纸面板(2f, 0.03f, 1f).Draw(canvas, new SpriteContext(Color.White, null, 0f));
+        var fills = canvas.Triangles.Where(t => t.Color.a < 1f && t.Color.r > 0.7f).ToList();
+        Assert.Contains(canvas.Triangles, t => t.Color.Equals(InkPalette.纸));
+        // the shade fades in thin layers: none of them is a step a reader sees as a line through the text
+        Assert.NotEmpty(fills);
+        Assert.All(fills, t => Assert.True(t.Color.a <= 0.1f, $"a shade layer of alpha {t.Color.a}"));
+    }
+
+    [Fact]
+    public void The_death_and_victory_cards_hold_their_buttons_in_their_bottom_third()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        rig.Frames(1);
+        var ui = rig.GM._UI_InGame;
+        var die = ui.transform.FindDeep("PanelDie")!;
+        var victory = ui._UI_InGame_得胜;
+        var cards = new (Transform card, Component[] buttons)[]
+        {
+            (die.Find("面板")!, new Component[] { die.Find("复活")!.GetComponent<UIButton>()!, die.Find("放弃")!.GetComponent<UIButton>()! }),
+            (victory.transform.Find("题签")!, new Component[] { victory._Btn_返回主页! }),
+        };
+        foreach (var (card, buttons) in cards)
+        {
+            var c = R(card.gameObject);
+            foreach (var b in buttons)
+            {
+                var r = R(b);
+                Assert.True(Inside(r, c), $"{b.gameObject.name} {r} is not inside {card.name} {c}");
+                Assert.True(r.min.Y >= c.min.Y + c.size.Y * 2f / 3f - r.size.Y, $"{b.gameObject.name} is not on the card's bottom third");
+            }
+        }
+    }
+
     [Fact]
     public void The_touch_controls_fade_out_for_the_keyboard_and_come_back_with_a_touch()
     {

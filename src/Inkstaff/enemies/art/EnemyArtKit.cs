@@ -31,6 +31,37 @@ public static class EnemyArtKit
         return pivot + new Vector2(d.X * cs - d.Y * sn, d.X * sn + d.Y * cs);
     }
 
+    /// <summary>Seconds before a strike in which its weapon shows the wind-up's glint.</summary>
+    const float 蓄势提前 = 0.45f;
+
+    /// <summary>
+    /// How far the wind-up of the coming strike has gone, 0 .. 1: it rises over the last moments
+    /// before the clip switches the hit box "攻击判断1" on, so every kind whose blows are timed by
+    /// its clip shows its tell without a curve of its own.
+    /// </summary>
+    public static float 蓄势(in SpriteContext c)
+    {
+        float left = c.Animator?.TimeToTrackOn("攻击判断1") ?? float.PositiveInfinity;
+        return left < 蓄势提前 ? 1f - left / 蓄势提前 : 0f;
+    }
+
+    /// <summary>
+    /// The wind-up's tell on a weapon: a vermilion edge along <paramref name="edge"/> and a paper
+    /// glint at its end, strong enough to read on pale mist and black rock alike.
+    /// </summary>
+    public static void 刃光(ICanvas cv, ReadOnlySpan<Vector2> edge, float width, float k, float time)
+    {
+        if (k <= 0.01f || edge.Length < 2) return;
+        cv.Stroke(edge, width, width * 0.5f, InkPalette.朱.WithAlpha(0.95f * k));
+        var tip = edge[^1];
+        float pulse = 0.75f + 0.25f * MathF.Sin(time * 30f);
+        float r = 0.2f * k * pulse;
+        var paper = InkPalette.纸.WithAlpha(k);
+        cv.Line(tip - new Vector2(r, 0f), tip + new Vector2(r, 0f), 0.035f, paper);
+        cv.Line(tip - new Vector2(0f, r * 1.3f), tip + new Vector2(0f, r * 1.3f), 0.035f, paper);
+        cv.Circle(tip, 0.05f * k, paper);
+    }
+
     /// <summary>The unit vector at <paramref name="deg"/> degrees from +x.</summary>
     public static Vector2 Dir(float deg) => new(MathF.Cos(deg * Deg2Rad), MathF.Sin(deg * Deg2Rad));
 

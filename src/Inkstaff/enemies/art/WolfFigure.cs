@@ -99,9 +99,9 @@ public static class WolfFigure
         Head(cv, head, up, fwd, ink, eye, turn, pivot, c.Time);
 
         // the weapon arm in front
-        if (archer) Bow(cv, shoulder, up, fwd, arm, draw, ink, steel, accent, turn, pivot);
+        if (archer) Bow(cv, shoulder, up, fwd, arm, draw, ink, steel, accent, turn, pivot, c.Time);
         else if (c.Pose("sheathed") > 0.5f) Sheathed(cv, shoulder, hip, up, fwd, ink, steel, turn, pivot);
-        else Blade(cv, shoulder, arm, arc, c.Pose("arcFrom", 120f), c.Pose("arcTo", -40f), ink, steel, turn, pivot);
+        else Blade(cv, shoulder, arm, arc, c.Pose("arcFrom", 120f), c.Pose("arcTo", -40f), ink, steel, turn, pivot, 蓄势(c), c.Time);
     }
 
     static void Head(ICanvas cv, Vector2 h, Vector2 up, Vector2 fwd, Color ink, Color eye, float turn, Vector2 pivot, float time)
@@ -167,7 +167,7 @@ public static class WolfFigure
         Arm(cv, shoulder, shoulder + Dir(-80f) * 0.5f + fwd * 0.08f, ink, turn, pivot);
     }
 
-    static void Blade(ICanvas cv, Vector2 shoulder, float armDeg, float arc, float arcFrom, float arcTo, Color ink, Color steel, float turn, Vector2 pivot)
+    static void Blade(ICanvas cv, Vector2 shoulder, float armDeg, float arc, float arcFrom, float arcTo, Color ink, Color steel, float turn, Vector2 pivot, float windup, float time)
     {
         Vector2 P(Vector2 p) => Turn(p, pivot, turn);
         var hand = shoulder + Dir(armDeg) * 0.5f;
@@ -187,11 +187,12 @@ public static class WolfFigure
         blade[1] = P(hand + d * 0.4f + n * 0.04f);
         blade[2] = P(hand + d * 0.8f + n * 0.1f);
         blade[3] = P(hand + d * 1.1f + n * 0.2f);
+        刃光(cv, blade, 0.22f, windup, time);
         cv.Stroke(blade, 0.12f, 0.03f, steel);
         cv.Line(P(hand - n * 0.09f), P(hand + n * 0.09f), 0.05f, ink);
     }
 
-    static void Bow(ICanvas cv, Vector2 shoulder, Vector2 up, Vector2 fwd, float armDeg, float draw, Color ink, Color steel, Color accent, float turn, Vector2 pivot)
+    static void Bow(ICanvas cv, Vector2 shoulder, Vector2 up, Vector2 fwd, float armDeg, float draw, Color ink, Color steel, Color accent, float turn, Vector2 pivot, float time)
     {
         Vector2 P(Vector2 p) => Turn(p, pivot, turn);
         var d = Dir(armDeg);
@@ -214,6 +215,11 @@ public static class WolfFigure
         {
             cv.Line(P(nock), P(hand + d * 0.3f), 0.03f, ink);
             cv.Line(P(nock), P(nock + d * 0.1f + n * 0.05f), 0.025f, accent);
+            // the drawn arrow is the archer's tell: its head glints as the string comes back
+            Span<Vector2> shaft = stackalloc Vector2[2];
+            shaft[0] = P(hand + d * 0.05f);
+            shaft[1] = P(hand + d * 0.32f);
+            刃光(cv, shaft, 0.09f, Math.Clamp((draw - 0.3f) / 0.7f, 0f, 1f), time);
         }
     }
 }

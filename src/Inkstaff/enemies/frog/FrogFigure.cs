@@ -67,6 +67,12 @@ public static class FrogFigure
             cv.Ellipse(e + new Vector2(0.03f, 0.01f), new Vector2(0.07f, 0.025f), ink);
         }
         var lip = centre + new Vector2(w * 0.95f, -h * 0.05f);
+        // the lunge's tell: the lip reddens and glints in the moment before the frog springs
+        Span<Vector2> edge = stackalloc Vector2[3];
+        edge[0] = lip + new Vector2(-0.55f, 0.06f);
+        edge[1] = lip + new Vector2(-0.25f, -0.02f);
+        edge[2] = lip + new Vector2(0.06f, 0.03f);
+        刃光(cv, edge, 0.12f, 蓄势(c), c.Time);
         if (mouth > 0.05f)
         {
             Span<Vector2> open = stackalloc Vector2[3];

@@ -33,11 +33,8 @@ public static class HeroFigure
         var turn = new Turn(new Vector2(0f, p.pivot), p.tilt);
 
         // body
-        float hipY = 0.98f * (1f - 0.3f * p.crouch) + p.lift;
-        float lean = p.lean * Deg2Rad;
-        var up = new Vector2(MathF.Sin(lean), MathF.Cos(lean));
+        var (hip, up) = Torso(p);
         var side = new Vector2(up.Y, -up.X);
-        var hip = new Vector2(0.02f * p.lean / 20f, hipY);
         var chest = hip + up * 0.68f;
         var head = hip + up * 0.93f;
         var shoulder = chest - side * 0.02f;
@@ -78,8 +75,8 @@ public static class HeroFigure
         robe[0] = turn.P(chest - side * 0.2f + up * 0.04f);
         robe[1] = turn.P(chest + side * 0.18f);
         robe[2] = turn.P(hip + side * 0.22f + up * 0.05f);
-        robe[3] = turn.P(hip + side * 0.36f - up * 0.34f + new Vector2(-0.06f * p.stride, 0f));
-        robe[4] = turn.P(hip - side * 0.38f - up * 0.3f + new Vector2(-0.1f * p.stride - 0.05f * p.lift, 0.04f * p.lift));
+        robe[3] = turn.P(hip + side * 0.36f - up * 0.34f + new Vector2(-0.06f * p.stride - 0.3f * p.trail, 0f));
+        robe[4] = turn.P(hip - side * 0.38f - up * 0.3f + new Vector2(-0.1f * p.stride - 0.05f * p.lift - 0.5f * p.trail, 0.04f * p.lift));
         robe[5] = turn.P(hip - side * 0.24f + up * 0.1f);
         cv.Polygon(robe, ink);
         // the hem ends in the brush's dry tails, swept back by the stride; one pale fold down the front
@@ -95,9 +92,11 @@ public static class HeroFigure
         float wave = MathF.Sin(time * 7f) * 0.04f;
         var waist = hip + up * 0.08f - side * 0.2f;
         tail[0] = turn.P(waist);
-        tail[1] = turn.P(waist + new Vector2(-0.18f, -0.06f + wave));
-        tail[2] = turn.P(waist + new Vector2(-0.34f - 0.1f * MathF.Abs(p.stride), -0.1f - wave));
-        tail[3] = turn.P(waist + new Vector2(-0.46f - 0.2f * MathF.Abs(p.stride), -0.08f + wave));
+        // the trail streams it back while moving and swings it forward past the body on a stop
+        float tr = p.trail;
+        tail[1] = turn.P(waist + new Vector2(-0.18f - 0.3f * tr, -0.06f + wave + 0.1f * tr));
+        tail[2] = turn.P(waist + new Vector2(-0.34f - 0.1f * MathF.Abs(p.stride) - 0.7f * tr, -0.1f - wave + 0.2f * tr));
+        tail[3] = turn.P(waist + new Vector2(-0.46f - 0.2f * MathF.Abs(p.stride) - 1.1f * tr, -0.08f + wave + 0.26f * tr));
         cv.Stroke(tail, 0.06f, 0.015f, sash);
 
         // front leg
@@ -126,6 +125,21 @@ public static class HeroFigure
 
         if (p.gourd > 0f) Gourd(cv, turn.P(handB), tint);
         if (p.cast > 0f) Seal(cv, turn.P(handF + new Vector2(0.3f, 0.05f)), p.cast, tint, time);
+    }
+
+    /// <summary>The hip and the torso's up direction of a standing pose, before the whole-body turn.</summary>
+    static (Vector2 hip, Vector2 up) Torso(in HeroPose p)
+    {
+        float hipY = 0.98f * (1f - 0.3f * p.crouch) + p.lift;
+        float lean = p.lean * Deg2Rad;
+        return (new Vector2(0.02f * p.lean / 20f, hipY), new Vector2(MathF.Sin(lean), MathF.Cos(lean)));
+    }
+
+    /// <summary>Where the head's centre is drawn for a standing pose, whole-body turn included (feet at the origin).</summary>
+    public static Vector2 HeadCentre(in HeroPose p)
+    {
+        var (hip, up) = Torso(p);
+        return new Turn(new Vector2(0f, p.pivot), p.tilt).P(hip + up * 0.93f);
     }
 
     /// <summary>Meditation: cross-legged, the staff across the lap, a faint jade halo breathing behind.</summary>

@@ -36,6 +36,8 @@ public struct HeroPose
     public float gourd;
     /// <summary>Spell hand and seal, 0 .. 1.</summary>
     public float cast;
+    /// <summary>How far the sash and robe hem stream back behind the motion, units (negative: swung forward).</summary>
+    public float trail;
     /// <summary>Whole-body rotation in degrees about the point <see cref="pivot"/> units above the feet (rolls, falls).</summary>
     public float tilt, pivot;
 
@@ -65,6 +67,7 @@ public struct HeroPose
             cast = c.Pose("cast"),
             tilt = c.Pose("tilt"),
             pivot = c.Pose("pivot", d.pivot),
+            trail = c.Pose("trail"),
         };
     }
 }

@@ -13,6 +13,9 @@ public static class UiArt
 {
     static readonly Color 纸 = InkPalette.纸, 纸影 = InkPalette.纸影, 墨 = InkPalette.墨, 墨灰 = InkPalette.墨灰1, 雾 = InkPalette.雾;
 
+    const int 底影层数 = 10;
+    const float 底影高 = 0.4f, 底影浓 = 0.6f;
+
     /// <summary>A rice-paper panel with a brush border; <paramref name="borderUnits"/> is the border's width over the panel's height.</summary>
     public static Sprite 纸面板(float aspect, float borderUnits = 0.03f, float alpha = 0.94f)
     {
@@ -27,9 +30,10 @@ public static class UiArt
         {
             var a = ctx.Color.a * alpha;
             c.Rect(new Vector2(-hx, -0.5f), new Vector2(aspect, 1f), 纸.WithAlpha(a));
-            // A wash of shade along the bottom and a faint grain band give the paper some weight.
-            c.Rect(new Vector2(-hx, -0.5f), new Vector2(aspect, 0.3f), 纸影.WithAlpha(0.5f * a));
-            c.Rect(new Vector2(-hx, 0.18f), new Vector2(aspect, 0.04f), 纸影.WithAlpha(0.25f * a));
+            // A wash of shade fading up from the bottom gives the paper some weight: thin layers, each
+            // a little shorter, so it has no edge to run through the text as a stripe.
+            for (int i = 0; i < 底影层数; i++)
+                c.Rect(new Vector2(-hx, -0.5f), new Vector2(aspect, 底影高 * (1f - (float)i / 底影层数)), 纸影.WithAlpha(底影浓 / 底影层数 * a));
             var ink = 墨灰.WithAlpha(ctx.Color.a);
             c.Stroke(top, w * 1.2f, w * 0.6f, ink);
             c.Stroke(right, w * 1.0f, w * 0.5f, ink);

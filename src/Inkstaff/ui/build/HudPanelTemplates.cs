@@ -81,10 +81,11 @@ public static class HudPanelTemplates
         UiKit.Fill(go, "遮幕", 遮幕, raycast: true);
         var band = UiKit.Paper(go, "题签", C, C, new(0f, -20f), new(760f, 300f), 1f);
         UiKit.Text(band, "得胜", "得 胜", 84f, TC, TC, new(0f, 18f), new(700f, 100f), TextAlign.Center, InkPalette.墨);
-        var name = UiKit.Text(band, "Text_Name", "", 40f, C, C, new(0f, 26f), new(700f, 50f), TextAlign.Center, InkPalette.朱);
-        var time = UiKit.Text(band, "Text_用时", "", 28f, C, C, new(0f, 76f), new(700f, 36f), TextAlign.Center, InkPalette.墨灰1);
+        var name = UiKit.Text(band, "Text_Name", "", 40f, C, C, new(0f, -8f), new(700f, 50f), TextAlign.Center, InkPalette.朱);
+        var time = UiKit.Text(band, "Text_用时", "", 28f, C, C, new(0f, 34f), new(700f, 36f), TextAlign.Center, InkPalette.墨灰1);
         var v = go.AddComponent<UI_InGame_得胜>();
-        var home = UiKit.Button(go, "Btn_返回主页", "返回主页", C, C, new(0f, 180f), new(220f, 60f), 26f);
+        // On the card's bottom third, under the time.
+        var home = UiKit.Button(go, "Btn_返回主页", "返回主页", C, C, new(0f, 90f), new(220f, 60f), 26f);
         home.onClick.AddListener(v.BackHome);
         v._Btn_返回主页 = home;
         v._CG = group;
@@ -145,10 +146,11 @@ public static class HudPanelTemplates
         UiKit.Fill(die, "遮幕", InkPalette.墨.WithAlpha(0.7f), raycast: true);
         var panel = UiKit.Paper(die, "面板", C, C, new(0f, -30f), new(600f, 300f), 1f);
         UiKit.Text(panel, "标题", "天命未尽", 64f, TC, TC, new(0f, 34f), new(560f, 80f), TextAlign.Center, InkPalette.朱);
-        UiKit.Text(panel, "说明", "复活：就地再战\n放弃：回到上一次上香的土地庙", 24f, TC, TC, new(0f, 140f), new(560f, 70f), TextAlign.Center, InkPalette.墨灰1);
-        // The two buttons are the panel's direct children: the game manager finds them by name.
-        var revive = UiKit.Button(die, "复活", "复活", C, C, new(-130f, 170f), new(220f, 64f), 30f);
-        UiKit.Button(die, "放弃", "放弃", C, C, new(130f, 170f), new(220f, 64f), 30f);
+        UiKit.Text(panel, "说明", "复活：就地再战\n放弃：回到上一次上香的土地庙", 24f, TC, TC, new(0f, 118f), new(560f, 70f), TextAlign.Center, InkPalette.墨灰1);
+        // The two buttons are the panel's direct children (the game manager finds them by name),
+        // laid on the card's bottom third.
+        var revive = UiKit.Button(die, "复活", "复活", C, C, new(-130f, 62f), new(220f, 64f), 30f);
+        UiKit.Button(die, "放弃", "放弃", C, C, new(130f, 62f), new(220f, 64f), 30f);
         die.AddComponent<C_死亡面板>()._Btn_复活 = revive;
         die.SetActive(false);
     }

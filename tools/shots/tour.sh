@@ -165,7 +165,8 @@ wanted arena && {
 
 # The feel of a fight, in bursts: the hero hurt by the turret's first arrow, a light strike on the
 # dummy, the stances (a heavy hit; the turret's next arrow meets the staff-breaking stance, a
-# counter), a charged release; then the boss fight pressed against the left wall and the right.
+# counter), the charge crouching deeper with its points and its release, a roll; then the boss
+# fight pressed against the left wall and the right.
 wanted feel && {
   echo "20 tap F1"; echo "25 tap 3"; echo "30 tap F1"
   burst feel_hurt 222 2 250
@@ -175,8 +176,11 @@ wanted feel && {
   echo "345 tap J"; echo "352 tap K"; echo "385 tap K"
   burst feel_heavy 345 3 470
   echo "500 down K"; echo "560 up K"
+  burst feel_charge 500 6 556
   burst feel_charged 560 3 620
-  echo "640 quit"
+  echo "650 tap L"
+  burst feel_roll 650 2 672
+  echo "700 quit"
 } | run feel --scene "$TRAIN" &
 wanted feel && {
   god 20

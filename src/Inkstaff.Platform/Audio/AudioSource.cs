@@ -85,6 +85,11 @@ public sealed class AudioSource : Component
 
     /// <summary>Plays <see cref="clip"/> from its start, replacing what this channel's Play voice was playing.</summary>
     public void Play() => Engine.Current?.Audio.Play(this);
+    /// <summary>
+    /// Gives every voice of this channel, as it sounds, to <paramref name="to"/> (which then sets its
+    /// volume, pause rule and stop): music can fade out there while this channel starts the next piece.
+    /// </summary>
+    public void HandOverTo(AudioSource to) => Engine.Current?.Audio.HandOver(this, to);
     /// <summary>Stops every voice of this channel, one-shots included.</summary>
     public void Stop() => Engine.Current?.Audio.Stop(this);
     /// <summary>Plays a clip once over whatever this channel is playing, at volume × <paramref name="volumeScale"/> and <paramref name="pitch"/> (1: as made).</summary>

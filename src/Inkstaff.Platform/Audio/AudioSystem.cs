@@ -120,6 +120,30 @@ public sealed class AudioSystem : IDisposable
 
     internal bool IsPlaying(AudioSource s) => s.voiceCount > 0;
 
+    internal void HandOver(AudioSource from, AudioSource to)
+    {
+        if (from == to || from.voiceCount == 0 || to.IsDestroyed) return;
+        var label = to.gameObject.name;
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var v = voices[i];
+            if (v.source != from) continue;
+            if (v.main)
+            {
+                if (to.mainVoice != 0) v.main = false; // the receiving channel keeps its own Play voice
+                else to.mainVoice = v.id;
+            }
+            v.source = to;
+            voices[i] = v;
+            from.voiceCount--;
+            to.voiceCount++;
+            backend.Relabel(v.id, label);
+            backend.SetVolume(v.id, to.EffectiveVolume * v.scale);
+            ApplyPause(i);
+        }
+        from.mainVoice = 0;
+    }
+
     internal void OnVolumeChanged(AudioSource s)
     {
         var v = s.EffectiveVolume;

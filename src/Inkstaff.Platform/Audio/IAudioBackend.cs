@@ -13,6 +13,8 @@ public interface IAudioBackend : IDisposable
     void SetPaused(int voice, bool paused);
     /// <summary>True while a voice sounds or is held paused; false once it finished or was stopped.</summary>
     bool IsPlaying(int voice);
+    /// <summary>A voice now belongs to another channel (what a recorder shows); the sound itself goes on unchanged.</summary>
+    void Relabel(int voice, string channel) { }
     /// <summary>Called once per frame (streams, finished voices).</summary>
     void Update();
 }

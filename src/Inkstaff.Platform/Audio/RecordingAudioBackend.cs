@@ -95,6 +95,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
+    public void Relabel(int voice, string channel) { if (voices.TryGetValue(voice, out var v)) v.channel = channel; }
+
     /// <summary>Advances every unpaused voice by this frame's real time; a clip that ran out ends (a looping one wraps).</summary>
     public void Update()
     {

@@ -17,6 +17,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         public Music music;
         public bool paused;
         public float remaining;
+        // A clip still being made (long music): the voice waits for it instead of the frame.
+        public AudioClip? waiting;
+        public float volume, pitch;
+        public bool loop, started;
     }
 
     const float EndMargin = 0.5f;
@@ -24,6 +28,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     readonly Dictionary<AudioClip, RaylibAudioClip> clips = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Voice> voices = new();
     readonly List<int> finished = new();
+    readonly List<int> ready = new();
     readonly Stack<Voice> spare = new(); // voices are reused: plays happen during play, which must not allocate
     int next = 1;
     bool disposed;
@@ -37,16 +42,40 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, float pitch, bool loop, string channel)
     {
         if (disposed) return 0;
-        var data = Prepare(clip);
-        if (!data.valid) return 0;
         var voice = spare.Count > 0 ? spare.Pop() : new Voice();
         voice.slot = null;
         voice.paused = false;
+        voice.waiting = null;
+        voice.volume = volume;
+        voice.pitch = pitch;
+        voice.loop = loop;
+        voice.started = false;
+        var id = next++;
+        voices[id] = voice;
+        if (!clips.ContainsKey(clip) && !clip.IsReady)
+        {
+            // Building its samples here would hold up this frame (the menu music on the first one):
+            // the voice starts as soon as the worker has them.
+            voice.waiting = clip.Prepare();
+            return id;
+        }
+        if (!Start(id, voice, clip)) { voices.Remove(id); spare.Push(voice); return 0; }
+        return id;
+    }
+
+    bool Start(int id, Voice voice, AudioClip clip)
+    {
+        voice.waiting = null;
+        var data = Prepare(clip);
+        if (!data.valid) return false;
+        float volume = voice.volume, pitch = voice.pitch;
+        bool loop = voice.loop;
+        voice.started = true;
         voice.remaining = data.seconds / Math.Max(pitch, AudioSystem.MinPitch) + EndMargin;
         if (loop)
         {
             voice.music = data.OpenLoop();
-            if (!Raylib.IsMusicValid(voice.music)) { spare.Push(voice); return 0; }
+            if (!Raylib.IsMusicValid(voice.music)) { voice.started = false; return false; }
             Raylib.SetMusicVolume(voice.music, volume);
             Raylib.PlayMusicStream(voice.music);
         }
@@ -62,11 +91,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             Raylib.SetSoundVolume(slot.sound, volume);
             Raylib.SetSoundPitch(slot.sound, pitch);
             Raylib.PlaySound(slot.sound);
+            slot.voice = id;
         }
-        var id = next++;
-        if (voice.slot != null) voice.slot.voice = id;
-        voices[id] = voice;
-        return id;
+        if (voice.paused) SetPausedNow(voice, true);
+        return true;
     }
 
     public void Stop(int id)
@@ -78,6 +106,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     void Release(Voice v)
     {
+        if (!v.started) return;
+        v.started = false;
         if (v.slot != null)
         {
             Raylib.StopSound(v.slot.sound);
@@ -93,6 +123,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     public void SetVolume(int id, float volume)
     {
         if (!voices.TryGetValue(id, out var v)) return;
+        v.volume = volume;
+        if (!v.started) return;
         if (v.slot != null) Raylib.SetSoundVolume(v.slot.sound, volume);
         else Raylib.SetMusicVolume(v.music, volume);
     }
@@ -101,6 +133,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         if (!voices.TryGetValue(id, out var v) || v.paused == paused) return;
         v.paused = paused;
+        if (v.started) SetPausedNow(v, paused);
+    }
+
+    static void SetPausedNow(Voice v, bool paused)
+    {
         if (v.slot != null)
         {
             if (paused) Raylib.PauseSound(v.slot.sound); else Raylib.ResumeSound(v.slot.sound);
@@ -117,11 +154,21 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         var dt = Time.unscaledDeltaTime;
         foreach (var (id, v) in voices)
         {
+            if (v.waiting != null)
+            {
+                if (v.waiting.IsReady) ready.Add(id);
+                continue;
+            }
+            if (!v.started) continue;
             if (v.paused) continue;
             if (v.slot == null) { Raylib.UpdateMusicStream(v.music); continue; }
             v.remaining -= dt;
             if (!Raylib.IsSoundPlaying(v.slot.sound) || v.remaining < 0f) finished.Add(id);
         }
+        // Started after the walk: starting may take the slot of another voice of the clip.
+        foreach (var id in ready)
+            if (voices.TryGetValue(id, out var v) && v.waiting != null && !Start(id, v, v.waiting)) finished.Add(id);
+        ready.Clear();
         foreach (var id in finished) Stop(id);
         finished.Clear();
     }

@@ -14,6 +14,12 @@ public class AudioManager : MonoSingleton<AudioManager>
     public AudioSource _AudioS_SFX = null!;
     /// <summary>The map's bed of ambience: loops under everything at the effects' volume, and stands still in the pause.</summary>
     public AudioSource _AudioS_环境 = null!;
+    /// <summary>Where the music that was playing fades out while `_AudioS_BGM` fades the next piece in.</summary>
+    public AudioSource _AudioS_BGM_淡出 = null!;
+
+    /// <summary>Seconds a new piece takes to rise to its level, and the one it replaces to fall silent.</summary>
+    public const float 淡入时长 = 0.8f, 淡出时长 = 1.6f;
+    float _淡入, _淡出 = 淡出时长, _淡出起点;
     public AudioClip? _AudioC_云宫迅音;
     public AudioClip? _AudioC_苍岚_BGM;
     public AudioClip? _AudioC_云宫迅音_战斗;
@@ -27,6 +33,7 @@ public class AudioManager : MonoSingleton<AudioManager>
         _AudioS_UISFX ??= F_创建声道("_AudioS_UISFX", false);
         _AudioS_SFX ??= F_创建声道("_AudioS_SFX", false);
         _AudioS_环境 ??= F_创建声道("_AudioS_环境", true);
+        _AudioS_BGM_淡出 ??= F_创建声道("_AudioS_BGM_淡出", true);
         // The channels' places in the mix, under the player's two sliders: the music well below the effects.
         _AudioS_BGM.gain = SoundLevels.MusicGain;
         _AudioS_UISFX.gain = SoundLevels.UiGain;
@@ -52,6 +59,7 @@ public class AudioManager : MonoSingleton<AudioManager>
         // Music and clicks go on in the pause panel; effects stop with the game.
         _AudioS_BGM.ignoreListenerPause = true;
         _AudioS_UISFX.ignoreListenerPause = true;
+        _AudioS_BGM_淡出.ignoreListenerPause = true;
     }
 
     /// <summary>
@@ -84,10 +92,39 @@ public class AudioManager : MonoSingleton<AudioManager>
     }
 
     /// <summary>Makes <paramref name="clip"/> the music and starts it from its beginning, even when it was already playing.</summary>
+    /// <remarks>The piece that was playing is not cut: it fades out over <see cref="淡出时长"/> while the new one fades in.</remarks>
     public void F_Play_BGM(AudioClip? clip)
     {
+        _AudioS_BGM_淡出.Stop();
+        _AudioS_BGM_淡出.volume = _AudioS_BGM.volume;
+        _AudioS_BGM_淡出.gain = _AudioS_BGM.gain;
+        _AudioS_BGM.HandOverTo(_AudioS_BGM_淡出);
+        _淡出 = 0f;
+        _淡出起点 = _AudioS_BGM_淡出.gain;
         _AudioS_BGM.clip = clip;
+        _淡入 = 0f;
+        _AudioS_BGM.gain = 0f;
         _AudioS_BGM.Play();
+    }
+
+    // The music's fades run on real time, through the pause panel too.
+    protected override void Update()
+    {
+        float dt = Time.unscaledDeltaTime;
+        if (_淡入 < 淡入时长)
+        {
+            _淡入 = MathF.Min(_淡入 + dt, 淡入时长);
+            _AudioS_BGM.gain = SoundLevels.MusicGain * (_淡入 / 淡入时长);
+        }
+        if (_淡出 < 淡出时长)
+        {
+            _淡出 = MathF.Min(_淡出 + dt, 淡出时长);
+            float left = 1f - _淡出 / 淡出时长;
+            _AudioS_BGM_淡出.gain = _淡出起点 * left * left;
+            if (_淡出 >= 淡出时长) _AudioS_BGM_淡出.Stop();
+        }
+        // The slider moves the piece fading out as well.
+        _AudioS_BGM_淡出.volume = _AudioS_BGM.volume;
     }
 
     /// <summary>

@@ -46,14 +46,44 @@ public class SoundMixTests(ITestOutputHelper output)
         using var rig = new PlayerTestRig();
         var am = AudioManager.Instance;
         am.F_Play_BGM(am._AudioC_苍岚_BGM);
+        rig.Seconds(AudioManager.淡入时长 + 0.1f); // risen to its level
         am.F_Play_SFX(GameSounds.命中_轻);
-        var music = rig.Audio.Played.Last(p => p.Channel == "_AudioS_BGM");
+        var music = rig.Audio.Sounding().Single(v => v.Channel == "_AudioS_BGM");
         var hit = rig.Audio.Played.Last(p => p.Clip == "命中_轻");
         float musicDb = SoundLevels.TargetDb(SoundKind.Music) + SoundMeasure.Db(music.Volume);
         float hitDb = SoundLevels.TargetDb(SoundKind.Impact) + SoundMeasure.Db(hit.Volume);
         Assert.True(hitDb - musicDb >= 12f, $"music {musicDb:0.0} dB against the light hit {hitDb:0.0} dB");
         // The cues a player acts on stand above the music too.
         Assert.True(SoundLevels.TargetDb(SoundKind.Cue) - musicDb >= 9f);
+    }
+
+    [Fact]
+    public void A_new_piece_fades_in_while_the_one_it_replaces_fades_out()
+    {
+        using var rig = new PlayerTestRig();
+        var am = AudioManager.Instance;
+        am.F_Play_BGM(am._AudioC_苍岚_BGM);
+        rig.Frames(1);
+        var first = rig.Audio.Sounding().Single(v => v.Channel == "_AudioS_BGM");
+        Assert.True(first.Volume < 0.1f * SoundLevels.MusicGain, "a piece starts from silence, not with a step");
+        rig.Seconds(2f);
+        Assert.Equal(SoundLevels.MusicGain * am._AudioS_BGM.volume, rig.Audio.Sounding().Single(v => v.Channel == "_AudioS_BGM").Volume, 3);
+
+        am.F_Play_BGM(am._AudioC_云宫迅音_战斗);
+        rig.Seconds(0.5f);
+        var old = rig.Audio.Sounding().Single(v => v.Channel == "_AudioS_BGM_淡出");
+        var now = rig.Audio.Sounding().Single(v => v.Channel == "_AudioS_BGM");
+        Assert.Equal("苍岚_BGM", old.Clip);
+        Assert.True(old.Position > 2f, "the old piece goes on where it was while it fades");
+        Assert.InRange(old.Volume, 0.05f * SoundLevels.MusicGain, 0.9f * SoundLevels.MusicGain);
+        Assert.Equal("云宫迅音_战斗", now.Clip);
+        Assert.InRange(now.Volume, 0.05f * SoundLevels.MusicGain, 0.95f * SoundLevels.MusicGain);
+
+        AudioSystem.pause = true; // the fades run on through the pause panel
+        rig.Seconds(AudioManager.淡出时长);
+        AudioSystem.pause = false;
+        Assert.DoesNotContain(rig.Audio.Sounding(), v => v.Channel == "_AudioS_BGM_淡出");
+        Assert.Equal(SoundLevels.MusicGain * am._AudioS_BGM.volume, rig.Audio.Sounding().Single(v => v.Channel == "_AudioS_BGM").Volume, 3);
     }
 
     static Engine Flow(PlayerTestRig rig) => rig.Flow.Engine;

@@ -73,14 +73,14 @@ public static class BossSounds
 
     static Synth 入场Recipe()
     {
-        int tonic = GameSounds.战斗主音;
+        var key = GameSounds.战斗调;
         var s = new Synth(6.5f, 41)
-            .Bell(Synth.Pentatonic(0, 5, tonic), 0.8f, 0f, 6.5f, 5.5f, 0.01f)
-            .Bell(Synth.Pentatonic(3, 4, tonic), 0.35f, 1.6f, 4.9f, 4f, 0.01f)
-            .FM(Synth.Pentatonic(0, 4, tonic), 1.41f, 3f, 0.45f, 0.1f, 5f, Envelope.Adsr(0.02f, 1.5f, 0.3f, 2f), 1.2f);
+            .Bell(key.Note(5), 0.8f, 0f, 6.5f, 5.5f, 0.01f)
+            .Bell(key.Note(3), 0.35f, 1.6f, 4.9f, 4f, 0.01f)
+            .FM(key.Note(0), 1.41f, 3f, 0.45f, 0.1f, 5f, Envelope.Adsr(0.02f, 1.5f, 0.3f, 2f), 1.2f);
         var drone = new Synth(6.5f, 42)
-            .Tone(Waveform.Saw, Synth.Pentatonic(0, 3, tonic), 0.25f, 0.8f, 5.5f, Envelope.Adsr(1.2f, 0.5f, 0.8f, 2f))
-            .Tone(Waveform.Saw, Synth.Pentatonic(3, 3, tonic), 0.18f, 1.2f, 5.1f, Envelope.Adsr(1.5f, 0.5f, 0.8f, 2f))
+            .Tone(Waveform.Saw, key.Note(0, 3), 0.25f, 0.8f, 5.5f, Envelope.Adsr(1.2f, 0.5f, 0.8f, 2f))
+            .Tone(Waveform.Saw, key.Note(3, 3), 0.18f, 1.2f, 5.1f, Envelope.Adsr(1.5f, 0.5f, 0.8f, 2f))
             .LowPass(2400f, 1000f);
         return s.Mix(drone).Reverb(0.35f, 0.8f).FadeOut(0.6f);
     }

@@ -11,8 +11,12 @@ public static class GameSounds
 {
     static readonly Dictionary<string, AudioClip> cache = new();
 
-    /// <summary>The keys of the three pieces (MIDI notes of their tonics); the world's bells and the elder's entrance are tuned to them.</summary>
-    public const int 标题主音 = 62, 探索主音 = 57, 战斗主音 = 64;
+    /// <summary>The title piece's key: zhi mode, home on D.</summary>
+    public static readonly MusicKey 标题调 = new(55, 3);
+    /// <summary>The exploration piece's key: yu mode, home on A; the world's bells and beds are tuned to it.</summary>
+    public static readonly MusicKey 探索调 = new(60, 4);
+    /// <summary>The fight piece's key: shang mode, home on E; the elder's entrance and a boss's fall are tuned to it.</summary>
+    public static readonly MusicKey 战斗调 = new(62, 1);
 
     static AudioClip Get(string name, SoundKind kind, Func<Synth> recipe, int maxVoices = AudioClip.DefaultMaxVoices)
     {
@@ -218,47 +222,65 @@ public static class GameSounds
         .Sweep(Waveform.Sine, 1400f, 1100f, 0.8f, 0f, 0.08f, Envelope.Exp(0.015f, 0.001f))
         .NoiseBand(NoiseColor.White, 0.3f, 5000f, 3000f, 0f, 0.02f, Envelope.Exp(0.006f), 2f));
 
-    /// <summary>A rest in a melody.</summary>
-    const int R = 99;
+    // Battle bass: the root of each bar driven in a short-long-short figure.
+    static string 战斗低音(params int[] roots) => string.Join(" | ", roots.Select(r => $"{r}:1.5! {r}:0.5 {r}:1 {r + 2}:1"));
 
-    static readonly int[] 标题旋律 = [5, 7, 8, 7, 5, 4, 2, 4, 5, R, 7, 9, 10, 9, 7, R, 8, 7, 5, 4, 2, 4, 5, R, 4, 2, 0, 2, 4, 5, 4, R];
-    static readonly int[] 探索旋律 = [2, R, 4, 5, 4, R, 2, 0, R, R, 2, 4, 7, R, 5, 4, 2, R, 4, R, 2, 0, -3, R];
-    static readonly int[] 战斗旋律 = [0, 0, 3, 2, 0, R, -2, 0, 3, 3, 5, 4, 3, R, 2, 0, 0, 0, 3, 2, 0, R, -2, -3, -2, 0, 2, 3, 2, 0, R, R];
-
-    /// <summary>Title music: a bright guqin tune over a drone, looping.</summary>
-    public static AudioClip 云宫迅音 => Lazy("云宫迅音", Length(96f, 标题旋律), () => Music(96f, 标题旋律, 0.55f, false, 101));
-
-    /// <summary>Exploration music: slow, sparse and calm.</summary>
-    public static AudioClip 苍岚_BGM => Lazy("苍岚_BGM", Length(66f, 探索旋律), () => Music(66f, 探索旋律, 0.3f, false, 202));
-
-    /// <summary>Boss music: driving drums under a tense, low tune.</summary>
-    public static AudioClip 云宫迅音_战斗 => Lazy("云宫迅音_战斗", Length(138f, 战斗旋律), () => Music(138f, 战斗旋律, 0.6f, true, 303));
-
-    static float Length(float bpm, int[] melody) => 60f / bpm * melody.Length;
-
-    /// <summary>A seamless loop: plucked melody on the pentatonic scale (<see cref="R"/> = rest), a soft drone, optional drums.</summary>
-    static Synth Music(float bpm, int[] melody, float brightness, bool drums, int seed)
+    /// <summary>Title: bright and open, zhi mode on D; a theme, a lifted answer with a second voice, the theme again rising, a short close.</summary>
+    static readonly MusicScore 标题曲 = new()
     {
-        float beat = 60f / bpm;
-        var s = new Synth(Length(bpm, melody), seed) { Loop = true };
-        float drone = Synth.Pentatonic(0, 2);
-        s.Tone(Waveform.Triangle, drone, 0.1f, env: Envelope.Flat);
-        s.Tone(Waveform.Sine, drone * 1.5f, 0.06f, env: Envelope.Flat);
-        for (int i = 0; i < melody.Length; i++)
-        {
-            if (melody[i] == R) continue;
-            s.Pluck(Synth.Pentatonic(melody[i], 4), 0.5f, i * beat, beat * 2.5f, brightness, 2f);
-        }
-        if (drums)
-        {
-            for (int i = 0; i < melody.Length; i++)
-            {
-                bool down = i % 2 == 0;
-                s.Sweep(Waveform.Sine, down ? 110f : 160f, 45f, down ? 0.7f : 0.35f, i * beat, 0.2f, Envelope.Exp(0.05f));
-            }
-        }
-        return s.Reverb(0.25f, 0.6f);
-    }
+        Key = 标题调, Bpm = 96f, Brightness = 0.55f, Drone = 0.025f, Seed = 101,
+        Sections =
+        [
+            new("0:1 2:1 3:2 4:1 3:1 2:2 | 0:1 2:1 3:1 5:1 4:4 | 5:1 4:1 3:1 2:1 3:2 0:2 | 1:1 2:1 1:1 -1:1 0:4",
+                "0:4 -2:4 0:4 -1:4 | -2:4 -3:4 -1:4 0:4", Level: 0.85f),
+            new("5:2! 7:1 6:1 5:2 3:2 | 4:1 5:1 4:1 3:1 2:4 | 3:2 5:1 4:1 3:2 2:1 1:1 | 0:2 -1:2 0:4",
+                "2:4 0:4 1:4 -1:4 | 0:4 -2:4 -1:4 0:4", "_:4 7:4 5:4 6:4 | 4:4 5:4 3:4 _:4", Level: 1f),
+            new("0:1! 2:1 3:2 4:1 3:1 2:2 | 0:1 2:1 3:1 5:1 4:4 | 5:1 4:1 3:1 2:1 3:2 0:2 | 1:1 2:1 3:1 4:1 5:4!",
+                "0:4 -2:4 0:4 -1:4 | -2:4 -3:4 -1:4 0:4", "_:16 5:2 4:2 3:4 | 2:4 0:4", Level: 1f),
+            new("5:2~ 4:2~ 2:2~ 0:2~", "0:8", Level: 0.7f),
+        ],
+    };
+
+    /// <summary>Exploration: slow and spacious, yu mode on A; the theme, a softer high answer with a flute-like voice, the theme ornamented.</summary>
+    static readonly MusicScore 探索曲 = new()
+    {
+        Key = 探索调, Bpm = 66f, Brightness = 0.35f, Drone = 0.02f, Seed = 202,
+        Sections =
+        [
+            new("0:2 2:1 3:1 4:3 3:1 | 2:2 1:1 0:1 -1:4 | 0:2 1:1 2:1 3:2 5:2 | 4:1 3:1 2:2 0:4",
+                "0:8 -2:8 | -3:8 -2:4 0:4", Level: 0.9f),
+            new("5:3~ 6:1~ 7:2 6:2 | 5:1 4:1 3:2 4:4 | 3:2 2:1 1:1 0:4 | _:4",
+                "-4:8 -3:8 | -2:8 _:4", "_:8 2:4 3:4 | 2:4 0:4 _:4", Level: 0.75f),
+            new("0:1 1:1 2:1 3:1 4:3 3:1 | 2:1 3:1 1:1 0:1 -1:4 | 0:2 1:1 2:1 3:2 5:1 6:1 | 4:1 3:1 2:1 1:1 0:4",
+                "0:8 -2:8 | -3:8 -2:4 0:4", "_:16 7:4 8:4 | 7:4 5:4", Level: 1f),
+        ],
+    };
+
+    /// <summary>Boss fight: driving, shang mode on E; the theme over drums, a climbing answer, a breakdown, the theme with a second voice, a turnaround.</summary>
+    static readonly MusicScore 战斗曲 = new()
+    {
+        Key = 战斗调, Bpm = 132f, Brightness = 0.6f, Drone = 0f, Seed = 303,
+        Sections =
+        [
+            new("0:1! 0:1 2:1 1:1 0:2 -1:1 0:1 | 2:1! 2:1 3:1 4:1 3:2 2:2 | 0:1! 0:1 2:1 1:1 0:2 -2:1 -1:1 | 0:1 1:1 2:1 1:1 0:4",
+                战斗低音(0, 0, -2, 0, 0, 0, -3, 0), Level: 0.9f, Drums: true),
+            new("3:2! 4:1 5:1 4:2 3:2 | 2:1 3:1 2:1 1:1 0:4 | 3:2! 4:1 5:1 6:2 5:2 | 4:1 3:1 2:1 1:1 0:2 _:2",
+                战斗低音(1, 1, -1, -1, 1, 1, 2, 0), Level: 1f, Drums: true),
+            new("_:8 0:4~ -1:4~ | _:8 2:4~ 1:4~", "0:8 -2:8 | -3:8 -1:8", "_:4 5:4 4:8 | _:4 6:4 5:8", Level: 0.7f, Drums: true),
+            new("5:1! 5:1 7:1 6:1 5:2 4:1 5:1 | 7:1! 7:1 8:1 9:1 8:2 7:2 | 5:1! 5:1 7:1 6:1 5:2 3:1 4:1 | 5:1 6:1 7:1 6:1 5:4",
+                战斗低音(0, 0, -2, 0, 0, 0, -3, 0), "0:8 2:8 | 0:8 -1:8", Level: 1f, Drums: true),
+            new("4:1 3:1 2:1 1:1 0:1 -1:1 0:2!", 战斗低音(0, -1), Level: 0.9f, Drums: true),
+        ],
+    };
+
+    /// <summary>Title music: bright plucked theme with a bass line and a second voice, about a minute, looping.</summary>
+    public static AudioClip 云宫迅音 => Lazy("云宫迅音", 标题曲.Seconds, 标题曲.Render);
+
+    /// <summary>Exploration music: slow, sparse and calm, about a minute and a quarter.</summary>
+    public static AudioClip 苍岚_BGM => Lazy("苍岚_BGM", 探索曲.Seconds, 探索曲.Render);
+
+    /// <summary>Boss music: driving drums under a tense tune, about a minute.</summary>
+    public static AudioClip 云宫迅音_战斗 => Lazy("云宫迅音_战斗", 战斗曲.Seconds, 战斗曲.Render);
 
     #endregion
 }

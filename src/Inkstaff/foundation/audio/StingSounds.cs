@@ -24,49 +24,49 @@ public static class StingSounds
 
     static Synth F_首领陨落()
     {
-        int t = GameSounds.战斗主音;
+        var key = GameSounds.战斗调;
         var s = new Synth(3.5f, 61)
-            .FM(Synth.Pentatonic(0, 4, t), 1.41f, 3f, 0.6f, 0f, 3f, Envelope.Exp(0.9f, 0.002f), 0.8f)
+            .FM(key.Note(0), 1.41f, 3f, 0.6f, 0f, 3f, Envelope.Exp(0.9f, 0.002f), 0.8f)
             .NoiseBand(NoiseColor.White, 0.3f, 3500f, 1800f, 0f, 0.06f, Envelope.Exp(0.015f, 0.0005f), 1.2f);
-        for (int i = 0; i < 5; i++) s.Bell(Synth.Pentatonic(9 - i * 2, 4, t), 0.35f, 0.5f + i * 0.28f, 1.8f, 1.5f);
+        for (int i = 0; i < 5; i++) s.Bell(key.Note(9 - i * 2), 0.35f, 0.5f + i * 0.28f, 1.8f, 1.5f);
         return s.Reverb(0.3f, 0.8f).FadeOut(0.5f);
     }
 
     static Synth F_胜利()
     {
-        int t = GameSounds.探索主音;
+        var key = GameSounds.探索调;
         var s = new Synth(3f, 62);
         int[] run = [0, 2, 3, 4, 5, 7, 10];
         for (int i = 0; i < run.Length; i++)
         {
-            s.Pluck(Synth.Pentatonic(run[i], 5, t), 0.5f - 0.02f * i, i * 0.12f, 1.6f, 0.6f, 1.2f);
+            s.Pluck(key.Note(run[i]), 0.5f - 0.02f * i, i * 0.12f, 1.6f, 0.6f, 1.2f);
         }
-        s.Bell(Synth.Pentatonic(10, 5, t), 0.5f, run.Length * 0.12f, 2f, 1.8f);
-        s.Bell(Synth.Pentatonic(5, 5, t), 0.3f, run.Length * 0.12f, 2f, 1.8f);
+        s.Bell(key.Note(10), 0.5f, run.Length * 0.12f, 2f, 1.8f);
+        s.Bell(key.Note(5), 0.3f, run.Length * 0.12f, 2f, 1.8f);
         return s.Reverb(0.25f, 0.7f).FadeOut(0.4f);
     }
 
     static Synth F_身死()
     {
-        int t = GameSounds.探索主音;
+        var key = GameSounds.探索调;
         var s = new Synth(3.5f, 63)
-            .FM(Synth.Pentatonic(0, 4, t), 1.41f, 2f, 0.6f, 0f, 3.2f, Envelope.Exp(1.1f, 0.003f), 1f);
+            .FM(key.Note(0, 3), 1.41f, 2f, 0.6f, 0f, 3.2f, Envelope.Exp(1.1f, 0.003f), 1f);
         int[] fall = [4, 3, 2, 0];
         for (int i = 0; i < fall.Length; i++)
-            s.Pluck(Synth.Pentatonic(fall[i], 5, t), 0.45f, 0.4f + i * 0.42f, 1.5f, 0.35f, 1.6f);
+            s.Pluck(key.Note(fall[i]), 0.45f, 0.4f + i * 0.42f, 1.5f, 0.35f, 1.6f);
         return s.Reverb(0.35f, 0.8f).FadeOut(0.6f);
     }
 
     static Synth F_章节()
     {
-        int t = GameSounds.探索主音;
+        var key = GameSounds.探索调;
         var s = new Synth(2.6f, 64)
-            .Sweep(Waveform.Sine, 260f, 130f, 0.8f, 0f, 0.5f, Envelope.Exp(0.12f, 0.002f))
+            .Sweep(Waveform.Sine, 330f, 180f, 0.6f, 0f, 0.5f, Envelope.Exp(0.1f, 0.002f))
             .NoiseBand(NoiseColor.Pink, 0.6f, 1200f, 400f, 0f, 0.3f, Envelope.Exp(0.06f, 0.001f), 1f);
         int[] call = [0, 3, 4];
         for (int i = 0; i < call.Length; i++)
-            s.Pluck(Synth.Pentatonic(call[i], 5, t), 0.5f, 0.35f + i * 0.3f, 1.6f, 0.5f, 1.8f);
-        s.Bell(Synth.Pentatonic(5, 5, t), 0.25f, 1.25f, 1.3f, 1.2f);
+            s.Pluck(key.Note(call[i]), 0.5f, 0.35f + i * 0.3f, 1.6f, 0.5f, 1.8f);
+        s.Bell(key.Note(5), 0.25f, 1.25f, 1.3f, 1.2f);
         return s.Reverb(0.3f, 0.7f).FadeOut(0.4f);
     }
 }

@@ -63,13 +63,13 @@ public static class AmbienceSounds
 
     static Synth F_寺()
     {
-        int t = GameSounds.探索主音;
+        var key = GameSounds.探索调;
         var s = new Synth(Seconds, 74) { Loop = true };
         s.Noise(NoiseColor.Pink, 0.25f).BandPass(700f, 0.8f);
-        s.Tone(Waveform.Sine, Synth.Pentatonic(0, 4, t), 0.05f);
-        s.Tone(Waveform.Sine, Synth.Pentatonic(3, 4, t), 0.03f);
+        s.Tone(Waveform.Sine, key.Note(0, 3), 0.05f);
+        s.Tone(Waveform.Sine, key.Note(3, 3), 0.03f);
         float[] at = [0.7f, 2.9f, 3.2f, 7.5f, 11.1f, 11.4f, 14.2f];
-        for (int i = 0; i < at.Length; i++) s.Bell(Synth.Pentatonic(7 + i % 4, 5, t), 0.08f, at[i], 2.5f, 2f);
+        for (int i = 0; i < at.Length; i++) s.Bell(key.Note(5 + i % 4, 4), 0.08f, at[i], 2.5f, 2f);
         return s.Reverb(0.3f, 0.8f);
     }
 

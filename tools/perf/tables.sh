@@ -5,9 +5,11 @@
 #      ms, bytes allocated per frame;
 #   2. in a window under Xvfb: the main menu, the busiest map and the stress scene, at each
 #      drawing quality, capped at 60 FPS (what a player sees) and uncapped (what the renderer
-#      holds), with the engine frame's median.
+#      holds), with the engine frame's median;
+#   3. the stress scene headless with 51 to 402 minions (fighting as above): the engine frame's
+#      median and its cost per minion, which should stay flat as the crowd grows.
 #
-#   bash tools/perf/tables.sh [--base DIR] [--maps-only | --window-only]
+#   bash tools/perf/tables.sh [--base DIR] [--maps-only | --window-only | --crowd-only]
 #
 # --base DIR adds columns for another checkout (e.g. a worktree of main from before a change,
 # `git worktree add --detach DIR COMMIT`), built and run the same way in the same run, so the
@@ -20,13 +22,14 @@
 set -euo pipefail
 ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
 BASE=""
-PARTS="maps window"
+PARTS="maps window crowd"
 while [ $# -gt 0 ]; do
   case "$1" in
     --base) BASE="$(cd "$2" && pwd)"; shift 2 ;;
     --maps-only) PARTS="maps"; shift ;;
     --window-only) PARTS="window"; shift ;;
-    *) echo "usage: $0 [--base DIR] [--maps-only | --window-only]" >&2; exit 2 ;;
+    --crowd-only) PARTS="crowd"; shift ;;
+    *) echo "usage: $0 [--base DIR] [--maps-only | --window-only | --crowd-only]" >&2; exit 2 ;;
   esac
 done
 
@@ -125,6 +128,18 @@ if [[ " $PARTS " == *" window "* ]]; then
       row+=" $cell |"
     done
     echo "$row"
+  done
+  echo
+fi
+if [[ " $PARTS " == *" crowd "* ]]; then
+  echo "The stress scene headless by crowd (engine frame median ms; microseconds per minion):"
+  echo
+  echo "| minions | median ms | µs per minion |"
+  echo "| --- | --- | --- |"
+  for n in 51 102 201 300 402; do
+    read -r med _ _ _ _ <<<"$(run "$APP" --headless --scene 压力测试 --crowd "$n" --script "$WORK/fight")" || true
+    per="$(awk -v m="$med" -v n="$n" 'BEGIN { if (m + 0 > 0) printf "%.1f", m * 1000 / n; else print "?" }')"
+    echo "| $n | $med | $per |"
   done
   echo
 fi

@@ -26,7 +26,7 @@ public abstract class TriangleCanvas : ICanvas
     // rim points of one circle or cap, handed to the target as a fan
     readonly Vector2[] rim = new Vector2[MaxSegments + 1];
 
-    /// <summary>Fewest and most segments of a full circle.</summary>
+    /// <summary>Fewest (from two pixels of radius) and most segments of a full circle.</summary>
     const int MinSegments = 8, MaxSegments = 96;
     /// <summary>A miter never reaches further than this many half-widths from its point.</summary>
     const float MiterLimit = 3f;
@@ -155,8 +155,14 @@ public abstract class TriangleCanvas : ICanvas
     }
 
     /// <summary>Segments for a full circle of a radius in pixels: finer for larger circles.</summary>
+    // Under a pixel of radius a disc covers a few pixels, where a diamond and an octagon fill
+    // the same ones: crowds of small dots (eyes, specks, stroke ends far off) cost half.
     public static int SegmentsFor(float pixelRadius)
-        => Math.Clamp((int)MathF.Ceiling(4f * MathF.Sqrt(MathF.Max(0f, pixelRadius))), MinSegments, MaxSegments);
+    {
+        if (pixelRadius < 1f) return 4;
+        if (pixelRadius < 2f) return 6;
+        return Math.Clamp((int)MathF.Ceiling(4f * MathF.Sqrt(pixelRadius)), MinSegments, MaxSegments);
+    }
 
     /// <inheritdoc/>
     public void Circle(Vector2 center, float radius, Color color) => Ellipse(center, new Vector2(radius, radius), color);

@@ -233,7 +233,10 @@ public sealed class RenderCanvasTests
     [Fact]
     public void Circle_detail_grows_with_size_within_bounds()
     {
-        Assert.Equal(8, TriangleCanvas.SegmentsFor(0.5f));
+        Assert.Equal(4, TriangleCanvas.SegmentsFor(0.5f));   // under a pixel: a diamond
+        Assert.Equal(6, TriangleCanvas.SegmentsFor(1.5f));
+        Assert.Equal(8, TriangleCanvas.SegmentsFor(2f));
+        Assert.True(TriangleCanvas.SegmentsFor(2f) >= TriangleCanvas.SegmentsFor(1.99f));
         Assert.True(TriangleCanvas.SegmentsFor(100f) > TriangleCanvas.SegmentsFor(10f));
         Assert.Equal(96, TriangleCanvas.SegmentsFor(1e6f));
     }

@@ -13,7 +13,8 @@ complain() { echo "replay check: $*" >&2; bad=1; }
 command -v xvfb-run >/dev/null 2>&1 || { complain "xvfb-run is missing"; exit 1; }
 
 echo "replay check: the bot's journey in the window, recorded"
-timeout 1200 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/Inkstaff.App --no-build -- \
+# At the low drawing quality: the check is about the frame loop, and a software renderer holds 60 frames a second there.
+timeout 2400 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/Inkstaff.App --no-build -- --quality low \
     --bot-god --fixed-step --seed 7 --record "$rec" --data-dir "$dir/live" >"$dir/window.txt" 2>&1 || complain "the window run exited with status $?"
 grep -E '^bot: (done|gave up)' "$dir/window.txt" || complain "the window run has no 'bot: done' line"
 [[ -s "$rec" ]] || complain "no recording at $rec"

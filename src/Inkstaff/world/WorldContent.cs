@@ -36,6 +36,8 @@ public static class WorldContent
         Templates.Register("景物_地面", static root => Build景物(root, 景物种类.林地, 1f, 地层, -65));
         Templates.Register("景物", static root => Build景物(root, 景物种类.岩, 1f, 场景层, 1));
         Templates.Register("景物_前景", static root => Build景物(root, 景物种类.草, 1.25f, 前层, 5));
+        // over everything in the view, the hero included: light and weather fall on all of it
+        Templates.Register("C_氛围", static root => { var a = root.AddComponent<C_氛围>(); a.sortingLayer = 前层; a.sortingOrder = 50; });
     }
 
     static BoxCollider2D Trigger(GameObject root, Vector2 size)

@@ -251,18 +251,20 @@ public class BossElderTests
         rig.Frames(2);
         var points = GameObject.FindFirst<C_敌人AI_幽魂_金池>()!._僵尸生成器!._List_生成点位;
         Assert.Equal(ElderTemplate.生成点位.Length, points.Count);
-        // the room: walls at x 0.5 and 31.5, its floor from 0.3 to 3.2
+        // the room: between its boundary markers, its floor from 0.3 to 3.2
+        var room = GameSceneController._mInstance!;
+        float left = room._Tsf_左边界!.position.X, right = room._Tsf_右边界!.position.X;
         float minX = float.MaxValue, maxX = float.MinValue;
         foreach (var t in points)
         {
             Vector2 p = t.position;
-            Assert.InRange(p.X, 0.5f, 31.5f);
+            Assert.InRange(p.X, left, right);
             Assert.InRange(p.Y, 0.3f, 3.2f);
             minX = MathF.Min(minX, p.X);
             maxX = MathF.Max(maxX, p.X);
         }
-        Assert.InRange(minX, 0.5f, 5f);
-        Assert.InRange(maxX, 27f, 31.5f);
+        Assert.InRange(minX, left, left + 4.5f);
+        Assert.InRange(maxX, right - 4.5f, right);
     }
 
     public enum InTheWay { 罐子, 卡住 }

@@ -151,7 +151,10 @@ public static class Prefs
         writer.Submit(dir!, new Dictionary<string, PrefValue>(values));
     }
 
-    /// <summary>Writes every setting to disk atomically and waits for it. False (logged) when the disk refused (it goes on trying in the background).</summary>
+    /// <summary>
+    /// Writes every setting to disk atomically and waits for it (5–30 ms: not for play, whose saves
+    /// use <see cref="SaveInBackground"/>). False (logged) when the disk refused (it goes on trying in the background).
+    /// </summary>
     public static bool Save()
     {
         EnsureLoaded();

@@ -27,7 +27,7 @@ public static class C_手感设置
         {
             if (value is not (震屏强度.关 or 震屏强度.弱 or 震屏强度.强)) value = 默认震屏;
             Prefs.SetInt(Key_震屏, (int)value);
-            Prefs.Save();
+            Prefs.SaveInBackground();
         }
     }
 
@@ -38,7 +38,7 @@ public static class C_手感设置
         set
         {
             Prefs.SetInt(Key_伤害数字, value ? 1 : 0);
-            Prefs.Save();
+            Prefs.SaveInBackground();
         }
     }
 

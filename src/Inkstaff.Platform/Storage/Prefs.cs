@@ -152,7 +152,7 @@ public static class Prefs
     }
 
     /// <summary>
-    /// Writes every setting to disk atomically and waits for it (5–30 ms: not for play, whose saves
+    /// Writes every setting to disk atomically and waits for it (5 to 30 ms: not for play, whose saves
     /// use <see cref="SaveInBackground"/>). False (logged) when the disk refused (it goes on trying in the background).
     /// </summary>
     public static bool Save()

@@ -4,7 +4,7 @@ namespace Inkstaff.Tests.Game;
 
 /// <summary>
 /// Play never waits for the disk: the game's saves hand their work to the writer thread
-/// (Prefs.SaveInBackground). Prefs.Save writes and waits, a hitch of 5–30 ms in the frame that
+/// (Prefs.SaveInBackground). Prefs.Save writes and waits, a hitch of 5 to 30 ms in the frame that
 /// calls it, so no code of the game or the app's play loop calls it.
 /// </summary>
 public class PlaySavesTests

@@ -25,32 +25,20 @@ public sealed class AudioSource : Component
     internal int voiceCount;
 
     /// <summary>0..1; applies at once to what is playing (cheap enough to tween every frame).</summary>
-    public float volume
-    {
-        get => volumeValue;
-        set
-        {
-            var v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (v == volumeValue) return;
-            volumeValue = v;
-            if (voiceCount > 0) Engine.Current?.Audio.OnVolumeChanged(this);
-        }
-    }
+    public float volume { get => volumeValue; set => SetLevel(ref volumeValue, value); }
 
     /// <summary>
     /// The channel's level in the mix (0..1), under the player's <see cref="volume"/>: music sits below
     /// the effects whatever the sliders say, and fades move this, not the player's choice. Applies at once.
     /// </summary>
-    public float gain
+    public float gain { get => gainValue; set => SetLevel(ref gainValue, value); }
+
+    void SetLevel(ref float field, float value)
     {
-        get => gainValue;
-        set
-        {
-            var v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (v == gainValue) return;
-            gainValue = v;
-            if (voiceCount > 0) Engine.Current?.Audio.OnVolumeChanged(this);
-        }
+        var v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        if (v == field) return;
+        field = v;
+        if (voiceCount > 0) Engine.Current?.Audio.OnVolumeChanged(this);
     }
 
     /// <summary>Silences the channel without forgetting its volume; applies at once.</summary>

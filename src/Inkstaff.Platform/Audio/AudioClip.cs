@@ -64,5 +64,16 @@ public sealed class AudioClip
         return this;
     }
 
+    /// <summary>
+    /// Builds several clips one after another on a single worker, in the order given: the piece
+    /// needed first is ready soonest, and the others do not crowd the start-up for cores and memory.
+    /// </summary>
+    public static void PrepareInOrder(params AudioClip[] clips)
+    {
+        var list = clips.Where(c => c.pending != null && !c.pending.IsValueCreated).ToArray();
+        if (list.Length == 0) return;
+        ThreadPool.QueueUserWorkItem(static l => { foreach (var c in (AudioClip[])l!) _ = c.pending!.Value; }, list);
+    }
+
     public override string ToString() => name;
 }

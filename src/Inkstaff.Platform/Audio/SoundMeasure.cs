@@ -61,32 +61,35 @@ public static class SoundMeasure
     /// </summary>
     public static float MomentaryDb(ReadOnlySpan<float> x, int rate)
     {
-        var w = Weighted(x, rate);
-        int win = Math.Max(1, Math.Min(w.Length, (int)(WindowSeconds * rate))), hop = Math.Max(1, (int)(HopSeconds * rate));
-        double best = 0, sum = 0;
-        for (int i = 0; i < win; i++) sum += w[i] * (double)w[i];
-        best = sum;
-        int start = 0;
-        while (start + win + hop <= w.Length)
+        if (x.Length == 0) return PowerDb(0);
+        int hop = Math.Max(1, (int)(HopSeconds * rate)), win = Math.Max(1, (int)(WindowSeconds * rate));
+        if (x.Length <= win) return IntegratedDb(x, rate);
+        // The weighted energy of each hop, then the loudest run of whole hops as long as the window.
+        int blocks = (x.Length + hop - 1) / hop, perWindow = Math.Max(1, win / hop);
+        var energy = new double[blocks];
+        var w = new HighPassFilter(rate, WeightingHz);
+        for (int i = 0; i < x.Length; i++)
         {
-            for (int i = 0; i < hop; i++)
-            {
-                sum -= w[start + i] * (double)w[start + i];
-                sum += w[start + win + i] * (double)w[start + win + i];
-            }
-            start += hop;
-            if (sum > best) best = sum;
+            double v = w.Process(x[i]);
+            energy[i / hop] += v * v;
         }
-        return PowerDb(best / win);
+        double sum = 0, best = 0;
+        for (int b = 0; b < blocks; b++)
+        {
+            sum += energy[b];
+            if (b >= perWindow) sum -= energy[b - perWindow];
+            if (b >= perWindow - 1) best = Math.Max(best, sum);
+        }
+        return PowerDb(best / (perWindow * (double)hop));
     }
 
     /// <summary>The level of the whole sound, weighted as described on the class: what music and beds are levelled by.</summary>
     public static float IntegratedDb(ReadOnlySpan<float> x, int rate)
     {
-        var w = Weighted(x, rate);
+        var w = new HighPassFilter(rate, WeightingHz);
         double sum = 0;
-        foreach (var v in w) sum += v * (double)v;
-        return PowerDb(w.Length == 0 ? 0 : sum / w.Length);
+        foreach (var s in x) { double v = w.Process(s); sum += v * v; }
+        return PowerDb(x.Length == 0 ? 0 : sum / x.Length);
     }
 
     /// <summary>The share (0..1) of the sound's energy above <paramref name="hz"/> (a fourth-order high-pass).</summary>
@@ -104,21 +107,32 @@ public static class SoundMeasure
     // A full-scale sine has a mean square of 1/2: +3 dB makes it read 0.
     static float PowerDb(double meanSquare) => (float)(10.0 * Math.Log10(Math.Max(meanSquare, 1e-12)) + 3.0103);
 
-    static float[] Weighted(ReadOnlySpan<float> x, int rate) => HighPass(x.ToArray(), rate, WeightingHz);
-
-    /// <summary>A second-order (Butterworth) high-pass, in place.</summary>
     static float[] HighPass(float[] x, int rate, float hz)
     {
-        double w0 = 2.0 * Math.PI * hz / rate, cos = Math.Cos(w0), alpha = Math.Sin(w0) / (2.0 * Math.Sqrt(0.5));
-        double a0 = 1.0 + alpha;
-        double b0 = (1.0 + cos) / 2.0 / a0, b1 = -(1.0 + cos) / a0, b2 = b0, a1 = -2.0 * cos / a0, a2 = (1.0 - alpha) / a0;
-        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
-        for (int i = 0; i < x.Length; i++)
-        {
-            double v = x[i], y = b0 * v + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
-            x2 = x1; x1 = v; y2 = y1; y1 = y;
-            x[i] = (float)y;
-        }
+        var f = new HighPassFilter(rate, hz);
+        for (int i = 0; i < x.Length; i++) x[i] = (float)f.Process(x[i]);
         return x;
+    }
+
+    /// <summary>A second-order (Butterworth) high-pass, one sample at a time.</summary>
+    struct HighPassFilter
+    {
+        readonly double b0, b1, b2, a1, a2;
+        double x1, x2, y1, y2;
+
+        public HighPassFilter(int rate, float hz)
+        {
+            double w0 = 2.0 * Math.PI * hz / rate, cos = Math.Cos(w0), alpha = Math.Sin(w0) / (2.0 * Math.Sqrt(0.5));
+            double a0 = 1.0 + alpha;
+            b0 = (1.0 + cos) / 2.0 / a0; b1 = -(1.0 + cos) / a0; b2 = b0; a1 = -2.0 * cos / a0; a2 = (1.0 - alpha) / a0;
+            x1 = x2 = y1 = y2 = 0;
+        }
+
+        public double Process(double v)
+        {
+            double y = b0 * v + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+            x2 = x1; x1 = v; y2 = y1; y1 = y;
+            return y;
+        }
     }
 }

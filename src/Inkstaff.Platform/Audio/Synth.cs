@@ -130,6 +130,9 @@ public sealed partial class Synth
         return this;
     }
 
+    /// <summary>The loudest sample's magnitude.</summary>
+    public float Peak() => SoundMeasure.Peak(data.AsSpan(0, length));
+
     /// <summary>Scales the sound so its loudest sample reaches <paramref name="peak"/>.</summary>
     public Synth Normalize(float peak = 0.9f)
     {

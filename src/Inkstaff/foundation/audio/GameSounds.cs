@@ -34,13 +34,8 @@ public static class GameSounds
         return c;
     }
 
-    /// <summary>Starts building the music loops on a worker, so the first play does not wait.</summary>
-    public static void F_准备音乐()
-    {
-        云宫迅音.Prepare();
-        苍岚_BGM.Prepare();
-        云宫迅音_战斗.Prepare();
-    }
+    /// <summary>Starts building the music on one worker, the menu's piece first, so no play waits and the start is not crowded.</summary>
+    public static void F_准备音乐() => AudioClip.PrepareInOrder(云宫迅音, 苍岚_BGM, 云宫迅音_战斗);
 
     #region hero
 

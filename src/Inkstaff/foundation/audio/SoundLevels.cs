@@ -71,7 +71,7 @@ public static class SoundLevels
         // Rounding off lopsided peaks leaves a little offset behind: take it out again.
         s.RemoveDc();
         if (!s.Loop) s.FadeIn(0.002f).FadeOut(0.006f);
-        var peak = SoundMeasure.Peak(s.ToArray());
+        var peak = s.Peak();
         return peak > Ceiling ? s.Gain(Ceiling / peak) : s;
     }
 

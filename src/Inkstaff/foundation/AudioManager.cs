@@ -43,7 +43,6 @@ public class AudioManager : MonoSingleton<AudioManager>
         _AudioC_苍岚_BGM ??= GameSounds.苍岚_BGM;
         _AudioC_云宫迅音_战斗 ??= GameSounds.云宫迅音_战斗;
         _AudioC_UI_点击 ??= GameSounds.UI_点击;
-        GameSounds.F_准备音乐();
     }
 
     AudioSource F_创建声道(string channelName, bool loop)
@@ -107,9 +106,14 @@ public class AudioManager : MonoSingleton<AudioManager>
         _AudioS_BGM.Play();
     }
 
+    int _准备前帧数 = 1;
+
     // The music's fades run on real time, through the pause panel too.
     protected override void Update()
     {
+        // The pieces are built from the second frame on, so they take nothing from the first; the
+        // menu's piece starts playing as soon as it is ready.
+        if (_准备前帧数 >= 0 && _准备前帧数-- == 0) GameSounds.F_准备音乐();
         float dt = Time.unscaledDeltaTime;
         if (_淡入 < 淡入时长)
         {

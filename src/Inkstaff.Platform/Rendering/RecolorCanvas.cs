@@ -91,15 +91,18 @@ public sealed class RecolorCanvas : ICanvas
             Target!.Polygon(points, c);
             return;
         }
-        // A polygon has no width to grow: four copies pushed diagonally out cover the margin.
-        Span<Vector2> moved = points.Length <= 32 ? stackalloc Vector2[points.Length] : new Vector2[points.Length];
-        float g = Grow * 0.7071f;
-        for (int k = 0; k < 4; k++)
-        {
-            var off = new Vector2((k & 1) == 0 ? g : -g, (k & 2) == 0 ? g : -g);
-            for (int i = 0; i < points.Length; i++) moved[i] = points[i] + off;
-            Target!.Polygon(moved, c);
-        }
+        // A polygon has no width to grow: it is drawn scaled about its middle by the margin
+        // over its mean radius (the figures' polygons are compact, nearly convex shapes).
+        Span<Vector2> grown = points.Length <= 32 ? stackalloc Vector2[points.Length] : new Vector2[points.Length];
+        var mid = Vector2.Zero;
+        for (int i = 0; i < points.Length; i++) mid += points[i];
+        mid /= points.Length;
+        float radius = 0f;
+        for (int i = 0; i < points.Length; i++) radius += Vector2.Distance(points[i], mid);
+        radius /= points.Length;
+        float k = radius > 1e-4f ? 1f + Grow / radius : 1f;
+        for (int i = 0; i < points.Length; i++) grown[i] = mid + (points[i] - mid) * k;
+        Target!.Polygon(grown, c);
     }
 
     public void Stroke(ReadOnlySpan<Vector2> points, float startWidth, float endWidth, Color color)

@@ -13,10 +13,12 @@ namespace Inkstaff;
 public static class EnemyTemplateParts
 {
     /// <summary>
-    /// Minions are washed a value step lighter than the hero's black and carry a thin ink edge of
-    /// their own, so a pack reads as separate bodies and a wolf does not sink into a black cave.
+    /// Minions are washed a value step lighter than the hero's black, so a wolf does not sink into
+    /// a black cave and the hero's paper rim stands out against them. They carry no rim of their
+    /// own: a rim is a second painting of the figure, and a crowd of them doubled the frame's
+    /// drawing on the busiest map.
     /// </summary>
-    const float 提亮 = 0.28f, 描边宽 = 0.035f;
+    const float 提亮 = 0.28f;
 
     /// <summary>A dynamic body with its solid collider on the root.</summary>
     public static Rigidbody2D Body(GameObject root, Vector2 size, float mass, float drag)
@@ -63,7 +65,7 @@ public static class EnemyTemplateParts
         shadow.sortingOrder = 7;
 
         var body = root.AddChild("Model").AddComponent<SpriteRenderer>();
-        body.sprite = new FigureLook(model, InkPalette.墨, 描边宽, InkPalette.墨灰3, 提亮);
+        body.sprite = new FigureLook(model, InkPalette.墨, 0f, InkPalette.墨灰3, 提亮);
         body.sortingOrder = 8;
 
         var freeze = root.AddChild("定身术特效");

@@ -132,7 +132,7 @@ public class FeelTests
     }
 
     [Fact]
-    public void The_hero_carries_a_paper_rim_and_minions_are_washed_lighter_with_an_ink_edge()
+    public void The_hero_carries_a_paper_rim_and_minions_are_washed_a_step_lighter()
     {
         var rig = EnemyTestKit.InField();
         using var _ = rig;
@@ -149,9 +149,12 @@ public class FeelTests
 
         var enemy = new RecordingCanvas();
         wolf._SR_Model!.sprite!.Draw(enemy, new SpriteContext(Color.White, wolf._Ani, 0f));
-        Assert.Contains(enemy.Triangles, t => t.Color.Equals(InkPalette.墨));
-        // the body is a step lighter than the hero's ink
+        var painted = new RecordingCanvas();
+        ((FigureLook)wolf._SR_Model.sprite).Inner.Draw(painted, new SpriteContext(Color.White, wolf._Ani, 0f));
+        // the body is a step lighter than the hero's ink, nothing of it as dark, at the cost of one painting
         Assert.Contains(enemy.Triangles, t => t.Color.r > InkPalette.墨.r + 0.05f && t.Color.r < InkPalette.墨灰3.r);
+        Assert.DoesNotContain(enemy.Triangles, t => t.Color.r <= InkPalette.墨.r + 0.01f && t.Color.a > 0.5f);
+        Assert.Equal(painted.Triangles.Count, enemy.Triangles.Count);
     }
 
     [Theory]

@@ -44,7 +44,8 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 # ---- the icon, painted by the game itself ----
-dotnet build src/Inkstaff.App -c Release -v q -nologo >/dev/null
+dotnet build src/Inkstaff.App -c Release -v q -nologo >"$work/build.txt" 2>&1 \
+    || { grep -E 'error' "$work/build.txt" | sort -u >&2; echo "build.sh: the build failed" >&2; exit 1; }
 dotnet src/Inkstaff.App/bin/Release/net10.0/Inkstaff.App.dll --write-icons "$work/icons" >/dev/null
 
 fill() { # fill TEMPLATE > FILE: the version into the desktop files
@@ -64,7 +65,8 @@ for rid in "${rids[@]}"; do
     dotnet publish src/Inkstaff.App -c Release -r "$rid" --self-contained -nologo -v q --artifacts-path "$work/build-$rid" \
         -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:GenerateDocumentationFile=false \
         -p:Version="$numeric" -p:InformationalVersion="$version" -p:IncludeSourceRevisionInInformationalVersion=false "${extra[@]}" \
-        -o "$payload" >/dev/null
+        -o "$payload" >"$work/publish-$rid.txt" 2>&1 \
+        || { grep -E 'error|warning' "$work/publish-$rid.txt" | sort -u >&2; echo "build.sh: publishing $rid failed" >&2; exit 1; }
     mkdir -p "$stage"
     case "$rid" in
         linux-*)

@@ -31,6 +31,8 @@ internal sealed class ColliderProxy
     public bool moving;
     /// <summary>World bounds as of the last trigger pass.</summary>
     public Vector2 min, max;
+    /// <summary>Wider or taller than the trigger pass's sweep takes (as of the last pass).</summary>
+    public bool wide;
 
     Body? ownBody;            // static body used while there is no rigidbody
     Fixture? fixture;         // a solid collider's current fixture

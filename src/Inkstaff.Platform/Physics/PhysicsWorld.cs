@@ -22,6 +22,8 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<ColliderProxy> colliders = new(128);
     readonly LayerMatrix layers = new();
     readonly TriggerTracker triggers = new();
+    /// <summary>Pairs the last step's trigger search looked at closely (see <see cref="TriggerTracker.Candidates"/>).</summary>
+    internal int TriggerCandidates => triggers.Candidates;
     readonly PhysicsEventQueue events = new();
     bool bodiesRemoved, collidersRemoved;
     int nextColliderId = 1;

@@ -13,6 +13,11 @@ namespace Inkstaff.Platform;
 /// changes from step to step, so the sort is nearly free); shapes are then tested exactly. The
 /// pairs overlapping now are kept, keyed by the two collider ids, to tell enter, stay and exit
 /// apart.
+///
+/// Wide areas (an enemy's sight, a room's activity area) stay out of the sweep: one of them
+/// spans a good part of the field, so the sweep would walk past every collider under it, most
+/// of them on layers it ignores, and a crowd would cost with the square of its size. Each wide
+/// area is instead tested against the colliders of the layers it collides with.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -26,7 +31,15 @@ internal sealed class TriggerTracker
     readonly List<long> stale = new(32);
     readonly List<ColliderProxy> order = new(256);
     readonly HashSet<ColliderProxy> inOrder = new(256);
+    readonly List<ColliderProxy> wide = new(64);
+    readonly List<ColliderProxy>[] byLayer = new List<ColliderProxy>[LayerMatrix.Count];
     int stamp;
+
+    /// <summary>A trigger wider or taller than this (world units) is a wide area.</summary>
+    public const float WideSpan = 4f;
+
+    /// <summary>Pairs looked at closely in the last step (after the sweep or the layer lists): what the search cost.</summary>
+    public int Candidates { get; private set; }
 
     /// <summary>Pairs overlapping as of the last step.</summary>
     public int Count => pairs.Count;
@@ -38,24 +51,41 @@ internal sealed class TriggerTracker
     {
         stamp++;
         RefreshOrder(colliders);
+        SortOutWide();
+        int candidates = 0;
         var span = CollectionsMarshal.AsSpan(order);
         for (int i = 0; i < span.Length; i++)
         {
             var a = span[i];
+            if (a.wide) continue;
             for (int j = i + 1; j < span.Length; j++)
             {
                 var b = span[j];
                 if (b.min.X >= a.max.X) break;
-                if (b.min.Y >= a.max.Y || a.min.Y >= b.max.Y) continue;
-                if (!a.isTrigger && !b.isTrigger) continue;
-                if (!a.moving && !b.moving) continue;
-                // Colliders carried by the same body never meet (a character's hit box and its own body).
-                if (a.body == b.body) continue;
-                if (!layers.Collides(a.layer, b.layer)) continue;
-                if (!ColliderShape.Overlap(a.shape, a.Origin, b.shape, b.Origin)) continue;
-                Overlapping(a, b, events);
+                if (b.wide) continue;
+                candidates++;
+                Consider(a, b, layers, events);
             }
         }
+        // every wide area against the colliders of the layers it meets; two wide ones once
+        for (int w = 0; w < wide.Count; w++)
+        {
+            var a = wide[w];
+            for (int layer = 0; layer < LayerMatrix.Count; layer++)
+            {
+                var list = byLayer[layer];
+                if (list == null || list.Count == 0 || !layers.Collides(a.layer, layer)) continue;
+                for (int k = 0; k < list.Count; k++)
+                {
+                    var b = list[k];
+                    if (b == a || (b.wide && b.id < a.id)) continue;
+                    if (b.min.X >= a.max.X || a.min.X >= b.max.X) continue;
+                    candidates++;
+                    Consider(a, b, layers, events);
+                }
+            }
+        }
+        Candidates = candidates;
 
         foreach (var kv in pairs)
         {
@@ -93,6 +123,35 @@ internal sealed class TriggerTracker
             int j = i - 1;
             while (j >= 0 && span[j].min.X > key) { span[j + 1] = span[j]; j--; }
             span[j + 1] = x;
+        }
+    }
+
+    void Consider(ColliderProxy a, ColliderProxy b, LayerMatrix layers, PhysicsEventQueue events)
+    {
+        if (b.min.Y >= a.max.Y || a.min.Y >= b.max.Y) return;
+        if (!a.isTrigger && !b.isTrigger) return;
+        if (!a.moving && !b.moving) return;
+        // Colliders carried by the same body never meet (a character's hit box and its own body).
+        if (a.body == b.body) return;
+        if (!layers.Collides(a.layer, b.layer)) return;
+        if (!ColliderShape.Overlap(a.shape, a.Origin, b.shape, b.Origin)) return;
+        Overlapping(a, b, events);
+    }
+
+    // The wide areas of this step, and every collider listed under its layer.
+    void SortOutWide()
+    {
+        wide.Clear();
+        foreach (var list in byLayer) list?.Clear();
+        var span = CollectionsMarshal.AsSpan(order);
+        for (int i = 0; i < span.Length; i++)
+        {
+            var c = span[i];
+            // walls stay in the sweep: only a trigger area is wide
+            c.wide = c.isTrigger && (c.max.X - c.min.X > WideSpan || c.max.Y - c.min.Y > WideSpan);
+            if (c.wide) wide.Add(c);
+            int layer = LayerMatrix.Clamp(c.layer);
+            (byLayer[layer] ??= new List<ColliderProxy>(64)).Add(c);
         }
     }
 
@@ -151,5 +210,7 @@ internal sealed class TriggerTracker
         pairs.Clear();
         order.Clear();
         inOrder.Clear();
+        wide.Clear();
+        foreach (var list in byLayer) list?.Clear();
     }
 }

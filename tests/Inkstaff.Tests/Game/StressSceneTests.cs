@@ -40,4 +40,29 @@ public sealed class StressSceneTests
         rig.Frames(2);
         Assert.False(GameManager._无敌);
     }
+
+    /// <summary>Pairs the trigger search looks at closely per step, over 10 steps of a fight with the given crowd.</summary>
+    static long SearchCost(int perKind)
+    {
+        StressScene.每种数量 = perKind;
+        try
+        {
+            using var rig = new FlowTestRig();
+            Assert.True(rig.Engine.Scenes.LoadNow(StressScene.SceneName));
+            rig.Frames(30);
+            long sum = 0;
+            for (int i = 0; i < 10; i++) { rig.Frames(1); sum += rig.Engine.Physics.TriggerCandidates; }
+            return sum / 10;
+        }
+        finally { StressScene.每种数量 = StressScene.PerKind; }
+    }
+
+    [Fact]
+    public void The_trigger_search_grows_with_the_crowd_not_with_its_square()
+    {
+        // the sight areas span a fifth to nearly half the field: swept, four times the crowd
+        // looked at about ten times the pairs
+        long small = SearchCost(34), large = SearchCost(134);
+        Assert.True(large < small * 5, $"{small} pairs looked at with 102 minions, {large} with 402");
+    }
 }

@@ -260,4 +260,38 @@ public sealed class PhysicsTriggerTests : IDisposable
         Assert.Equal(1, ear.Count("exit", moverBox));
         Assert.Equal(4, ear.Count("stay", moverBox));
     }
+
+    [Fact]
+    public void Wide_areas_meet_what_passes_through_them_once_each_and_nothing_on_a_layer_they_ignore()
+    {
+        var sight = Object("sight", Vector2.Zero);
+        Body(sight, BodyType.Kinematic);
+        Box(sight, new Vector2(12f, 3f), trigger: true);   // wider than the sweep takes
+        var sightEar = Ear(sight);
+        var room = Object("room", new Vector2(3f, 0f));
+        Box(room, new Vector2(20f, 4f), trigger: true);     // another wide area, overlapping it
+        var roomEar = Ear(room);
+        var ghost = Object("ghost", Vector2.Zero);
+        ghost.layer = 5;
+        Body(ghost, BodyType.Kinematic);
+        Box(ghost, new Vector2(0.5f), trigger: true);
+        Physics2D.IgnoreLayerCollision(5, 0, true);
+        var ghostEar = Ear(ghost);
+        var mover = Object("mover", new Vector2(-9f, 0f));
+        Body(mover, BodyType.Kinematic).velocity = new Vector2(Speed, 0f);
+        var moverBox = Box(mover, new Vector2(0.5f), trigger: true);
+        var moverEar = Ear(mover);
+        engine.Advance(300); // 30 units: through both and out
+
+        Assert.Equal(1, sightEar.Count("enter", moverBox));
+        Assert.Equal(1, sightEar.Count("exit", moverBox));
+        Assert.Equal(1, roomEar.Count("enter", moverBox));
+        Assert.Equal(1, roomEar.Count("exit", moverBox));
+        Assert.Equal(2, moverEar.Count("enter"));
+        // the two wide areas meet each other once, and stay
+        Assert.Equal(1, sightEar.Count("enter") - sightEar.Count("enter", moverBox));
+        Assert.Equal(1, roomEar.Count("enter") - roomEar.Count("enter", moverBox));
+        Assert.Empty(ghostEar.heard);
+        Physics2D.IgnoreLayerCollision(5, 0, false);
+    }
 }

@@ -7,10 +7,11 @@ namespace Inkstaff.Dev;
 /// <summary>
 /// The seam explorer ("--explore N"): N headless frames of seeded random play that mixes what the
 /// soak keeps apart. In the maps it holds the action keys for random spans and, at random, presses
-/// E and Escape, loses and regains the window's focus, clicks widgets it can see, is struck down,
+/// E and Escape (as bound), loses and regains the window's focus, presses pad buttons, clicks widgets it can see, is struck down,
 /// stands in a shrine's or a meditation spot's area, and steps into passage zones mid-action; on
 /// the death panel, the pause panel, dialogues, victories and the menu it clicks and presses what
-/// a player would (never quit or the credits' web links). <see cref="SeamWatch"/> checks the
+/// a player would (never quit or the credits' web links), and now and then moves a key binding
+/// there. <see cref="SeamWatch"/> checks the
 /// rules after every frame; a fault names the frame, the seed and the rule.
 /// </summary>
 public sealed class SeamExplorer
@@ -19,7 +20,13 @@ public sealed class SeamExplorer
     const int MenuNudgeFrames = 300;
     /// <summary>In one map this long, the run walks the hero into one of its passages.</summary>
     const int MapNudgeFrames = 2400;
-    static readonly Key[] ActionKeys = { Key.J, Key.K, Key.L, Key.I, Key.O, Key.R, Key.U, Key.A, Key.D, Key.W, Key.S };
+    // The seven fighting actions (their keys read from the bindings every frame) and movement.
+    static readonly Enum_键位[] Actions = { Enum_键位.轻棍, Enum_键位.重棍, Enum_键位.翻滚, Enum_键位.跳跃, Enum_键位.棍花, Enum_键位.饮酒, Enum_键位.定身 };
+    static readonly Key[] Movement = { Key.A, Key.D, Key.W, Key.S };
+    readonly Key[] ActionKeys = new Key[Actions.Length + Movement.Length];
+    /// <summary>Keys the run may bind an action to in the menu (it exchanges with the action that had it).</summary>
+    static readonly Key[] BindableKeys = { Key.J, Key.K, Key.L, Key.I, Key.O, Key.R, Key.U, Key.E, Key.H, Key.G, Key.F, Key.T, Key.Y, Key.N, Key.M, Key.B, Key.C, Key.V, Key.D1, Key.D7 };
+    static readonly GamepadButton[] PadButtons = { GamepadButton.South, GamepadButton.East, GamepadButton.West, GamepadButton.North, GamepadButton.Start, GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight, GamepadButton.LeftTrigger, GamepadButton.RightShoulder };
     static readonly Key[] MenuKeys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Space, Key.Escape };
     /// <summary>Buttons whose clicks the report counts on their own: the answers of the death and pause panels and the menu's starts.</summary>
     static readonly string[] CountedButtons = { "复活", "放弃", "Btn_改日再战", "Btn_继续游戏", "Btn_开始游戏", "Btn_重新开始", "Btn_确定", "Btn_返回主页", "Btn_存档", "Btn_打坐" };
@@ -30,13 +37,14 @@ public sealed class SeamExplorer
     readonly SeamWatch watch;
     readonly List<string> faults = new();
     readonly HashSet<Key> held = new();
-    readonly int[] releaseAt = new int[ActionKeys.Length];
+    readonly int[] releaseAt = new int[Actions.Length + Movement.Length];
     readonly List<UISelectable> selectables = new();
     readonly List<UISelectable> targets = new();
     readonly List<C_传送区域> passages = new();
     readonly List<C_土地庙> shrines = new();
     readonly List<C_打坐点> spots = new();
-    int unfocusedUntil, sceneFrames, lastSceneFrame;
+    int unfocusedUntil, sceneFrames, lastSceneFrame, padUntil;
+    GamepadButton padButton;
     Vector2? clickAt;
     bool clickHeld;
     string lastScene = "";
@@ -82,9 +90,17 @@ public sealed class SeamExplorer
     public static Report Execute(Engine engine, int frames, int seed)
     {
         var run = new SeamExplorer(engine, seed);
+        // The bindings are the player's: whatever the run moved goes back at its end.
+        var bindings = new Key[KeyBindings.Count];
+        for (int i = 0; i < bindings.Length; i++) bindings[i] = KeyBindings.F_Get((Enum_键位)i);
         using var sink = Log.AddSink(run.OnLog);
         try { run.Play(frames); }
-        finally { engine.Input.Injectors.Remove(run.Inject); }
+        finally
+        {
+            engine.Input.Injectors.Remove(run.Inject);
+            for (int i = 0; i < bindings.Length; i++)
+                if (KeyBindings.F_Get((Enum_键位)i) != bindings[i]) KeyBindings.F_设置((Enum_键位)i, bindings[i]);
+        }
         return new Report(engine.Frame, seed, run.Acts, run.faults);
     }
 
@@ -248,12 +264,26 @@ public sealed class SeamExplorer
             }
         }
 
+        // A pad button now and then, held for a few frames: the pad's way through the menus and panels.
+        if (now < padUntil) { frame.gamepadConnected = true; frame.gamepadHeld.Add(padButton); }
+        else if (random.Next(300) == 0) { padButton = PadButtons[random.Next(PadButtons.Length)]; padUntil = now + 1 + random.Next(10); Count("pad-presses"); }
+
         bool menu = engine.Scenes.activeScene.buildIndex == 0;
         if (menu)
         {
+            held.Clear();
+            Array.Clear(releaseAt);
             if (random.Next(30) == 0) { frame.held.Add(MenuKeys[random.Next(MenuKeys.Length)]); Count("menu-keys"); }
+            // A key moved in the settings: the play after it must go by the new bindings everywhere.
+            if (random.Next(900) == 0)
+            {
+                KeyBindings.F_设置((Enum_键位)random.Next(KeyBindings.Count), BindableKeys[random.Next(BindableKeys.Length)]);
+                Count("rebinds");
+            }
             return;
         }
+        for (int i = 0; i < Actions.Length; i++) ActionKeys[i] = KeyBindings.F_Get(Actions[i]);
+        for (int i = 0; i < Movement.Length; i++) ActionKeys[Actions.Length + i] = Movement[i];
         for (int i = 0; i < ActionKeys.Length; i++)
         {
             if (releaseAt[i] > now) continue;
@@ -261,7 +291,7 @@ public sealed class SeamExplorer
             if (random.Next(40) == 0) { held.Add(ActionKeys[i]); releaseAt[i] = now + 1 + random.Next(60); }
         }
         foreach (var k in held) frame.held.Add(k);
-        if (random.Next(90) == 0) { frame.held.Add(Key.E); Count("e-presses"); }
+        if (random.Next(90) == 0) { frame.held.Add(KeyBindings.F_Get(Enum_键位.交互)); Count("e-presses"); }
         if (random.Next(GameManager._暂停游戏 ? 90 : 400) == 0) { frame.held.Add(Key.Escape); Count("escapes"); }
         // Through a dialogue, the victory's wait and the death panel's focus as a player would.
         bool waiting = !GameManager._CanPlay && !GameManager._暂停游戏;

@@ -15,7 +15,8 @@ namespace Inkstaff.Dev;
 /// - "prompt-on-screen": a shown world prompt lies on the screen;
 /// - "record-forward": the progress record in memory never goes backwards (level, bells, bosses)
 ///   except through a new game;
-/// - "no-soft-lock": the game comes back to play, a panel that waits for the player, or the menu.
+/// - "no-soft-lock": the game comes back to play, a panel that waits for the player, or the menu;
+/// - "keys-as-bound": every key label shows the bound key, and no line shown holds a "{动作}" left unfilled.
 /// </summary>
 public sealed class SeamWatch
 {
@@ -41,6 +42,7 @@ public sealed class SeamWatch
     readonly List<ItemUI_存档点> shrinePrompts = new();
     readonly List<ItemUI_打坐点> spotPrompts = new();
     readonly List<ItemUI_BossHP> bossBars = new();
+    readonly List<C_按键提示> keyLabels = new();
 
     int recordLevel = -1, recordBells, recordBosses, newGames;
 
@@ -84,6 +86,20 @@ public sealed class SeamWatch
         if (cover < SeenAlpha) CheckPrompts();
         bool waitsForPlayer = pauseOpen || dialogueOpen || victoryOpen || dieOpen;
         CheckSoftLock(engine, waitsForPlayer);
+        if (dialogueOpen && ui._UI_InGame_教程?._Text_对话文本 is { } line && (line.text ?? "").Contains('{')) Fault("keys-as-bound", $"a dialogue line shows \"{line.text}\"");
+        if (engine.Frame % 30 == 0) CheckKeyLabels();
+    }
+
+    void CheckKeyLabels()
+    {
+        keyLabels.Clear();
+        GameObject.FindAll(keyLabels);
+        foreach (var label in keyLabels)
+        {
+            if (!label.isActiveAndEnabled || label._Text == null) continue;
+            var bound = KeyBindings.F_键名(label._动作);
+            if (label._Text.text != bound) Fault("keys-as-bound", $"{Path(label.transform)} reads \"{label._Text.text}\" for {label._动作}, bound to {bound}");
+        }
     }
 
     void CheckDeadHero(PlayerController? pc, bool dieOpen)

@@ -119,4 +119,24 @@ public sealed class SeamExplorerTests
         Run(rig, watch, 5, () => prompt._RTsf!.SetCanvasPosition(new Vector2(-400f, 300f)));
         Assert.Contains(faults, f => f.Contains("invariant=prompt-on-screen"));
     }
+
+    [Fact]
+    public void A_key_label_that_names_the_default_after_a_rebinding_breaks_the_keys_rule()
+    {
+        var (rig, watch, faults) = Watched();
+        using var _ = rig;
+        var label = GameObject.FindFirst<C_按键提示>()!;
+        // The label held on the default (as the labels were before they read the bindings), and the key moves.
+        var key = KeyBindings.F_Get(label._动作);
+        try
+        {
+            label._Text!.text = "J";
+            Run(rig, watch, 1);
+            var other = KeyBindings.F_Get(label._动作) == Key.H ? Key.G : Key.H;
+            KeyBindings.F_设置(label._动作, other);
+            Run(rig, watch, 31, () => label._Text.text = "J");
+            Assert.Contains(faults, f => f.Contains("invariant=keys-as-bound"));
+        }
+        finally { KeyBindings.F_设置(label._动作, key); }
+    }
 }

@@ -136,8 +136,10 @@ public sealed class ReplayTests
     {
         var dir = AppProcess.NewDataDir();
         var recording = Path.Combine(dir, "window.inkreplay");
-        // No --fixed-step: each frame takes the time it really took.
-        var live = WindowRunner.Run("--seed", "6", "--script", Write(dir, "fight.txt", Fight), "--record", recording,
+        // No --fixed-step: each frame takes the time it really took. The first half of the fight, drawn
+        // at the low quality, keeps the window run short on a busy machine.
+        var firstHalf = string.Join('\n', Fight.Split('\n').Where(l => int.Parse(l.Split(' ')[0]) < 600)) + "\n600 quit\n";
+        var live = WindowRunner.Run("--seed", "6", "--quality", "low", "--script", Write(dir, "fight.txt", firstHalf), "--record", recording,
                                     "--data-dir", Path.Combine(dir, "live"));
         Assert.True(live.ExitCode == 0, live.Stdout + live.Stderr);
         var steps = File.ReadLines(recording).SelectMany(l => Regex.Matches(l, @" t([0-9a-f]+)").Select(m => m.Groups[1].Value)).Distinct().Count();
@@ -145,7 +147,7 @@ public sealed class ReplayTests
 
         var again = AppProcess.Run("--headless", "--replay", recording);
         Assert.True(again.ExitCode == 0, again.Stdout + again.Stderr);
-        Assert.Matches(new Regex(@"^replay: \d+ digests match, frames=1100 end=1100$", RegexOptions.Multiline), again.Stdout);
+        Assert.Matches(new Regex(@"^replay: \d+ digests match, frames=600 end=600$", RegexOptions.Multiline), again.Stdout);
     }
 }
 

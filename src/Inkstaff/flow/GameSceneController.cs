@@ -95,10 +95,8 @@ public class GameSceneController : Behaviour
     protected override void Start()
     {
         _mInstance = this;
-        // Each map sounds like its place: forest, ridge, temple or cave.
-        var bed = AmbienceSounds.For(gameObject.Scene?.name ?? "");
-        bed?.Prepare();
-        AudioManager.Instance.F_Play_环境(bed);
+        // A map opened on its own still has the audio service, which lays the map's bed of ambience.
+        _ = AudioManager.Instance;
         var cam = Camera.main ?? _Camera;
         float h = cam != null ? cam.orthographicSize * cam.aspect : 0f;
         _保持中间 = false;

@@ -107,6 +107,7 @@ public class AudioManager : MonoSingleton<AudioManager>
     }
 
     int _准备前帧数 = 1;
+    string? _环境场景;
 
     // The music's fades run on real time, through the pause panel too.
     protected override void Update()
@@ -114,6 +115,13 @@ public class AudioManager : MonoSingleton<AudioManager>
         // The pieces are built from the second frame on, so they take nothing from the first; the
         // menu's piece starts playing as soon as it is ready.
         if (_准备前帧数 >= 0 && _准备前帧数-- == 0) GameSounds.F_准备音乐();
+        // Each map sounds like its place (forest, ridge, temple, cave); the menu and the practice grounds have no bed.
+        var scene = SceneManager.GetActiveScene().name;
+        if (scene != _环境场景)
+        {
+            _环境场景 = scene;
+            F_Play_环境(AmbienceSounds.For(scene));
+        }
         float dt = Time.unscaledDeltaTime;
         if (_淡入 < 淡入时长)
         {

@@ -135,4 +135,31 @@ public class SoundPlacementTests
         GameManager.Instance._UI_InGame.F_显示得胜("幽魂");
         Assert.Contains(rec.Played, p => p.Clip == "胜利");
     }
+
+    [Fact]
+    public void Starting_from_the_menu_confirms_crossfades_to_the_map_music_lays_the_forest_bed_and_a_struck_wolf_yelps()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        var rec = Audio(rig);
+        rig.Seconds(1f);
+        Assert.True(rec.IsSounding("_AudioS_BGM", "云宫迅音"));
+        Assert.DoesNotContain(rec.Sounding(), v => v.Channel == "_AudioS_环境");
+        GameObject.FindFirst<UI_MainMenu>()!._Btn_重新开始!.onClick.Invoke();
+        Assert.Contains(rec.Played, p => p.Clip == "UI_确认" && p.Channel == "_AudioS_UISFX");
+        var map = MyDataManager.Instance._Data_Scene._List_MapName[1];
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == map && GameManager._CanPlay));
+        rig.Frames(2);
+        Assert.True(rec.IsSounding("_AudioS_BGM", "苍岚_BGM"));
+        Assert.True(rec.IsSounding("_AudioS_环境", "环境_林"));
+
+        var wolves = new List<C_敌人AI_LangJianKe>();
+        GameObject.FindAll(wolves);
+        var wolf = Assert.IsType<C_敌人AI_LangJianKe>(wolves.FirstOrDefault(w => !w._Is死亡), exactMatch: false);
+        rec.ClearRecord();
+        wolf.BeAttack(1f, 0f, 0f, (Vector2)wolf.transform.position + new Vector2(1f, 0f));
+        Assert.Single(rec.Played, p => p.Clip == "狼_受击");
+        wolf.BeAttack(wolf._Data._CurrHP + 1f, 0f, 0f, (Vector2)wolf.transform.position + new Vector2(1f, 0f));
+        Assert.Single(rec.Played, p => p.Clip == "狼_受击"); // the killing blow has the death cry instead
+    }
 }

@@ -58,7 +58,6 @@ public class UI_MainMenu : Behaviour
         _Btn_重新开始?.onClick.AddListener(On_重新开始);
         _Btn_调戏休整?.onClick.AddListener(F_调戏休整);
         audio.F_Play_BGM(audio._AudioC_云宫迅音);
-        audio.F_Play_环境(null);
         // On the desktop the quit button quits.
         _Btn_退出游戏?.onClick.AddListener(static () => Engine.Current?.Quit());
 

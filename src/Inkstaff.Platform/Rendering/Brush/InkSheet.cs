@@ -321,22 +321,6 @@ public sealed class InkSheet
             }
     }
 
-    /// <summary>A stroke whose width swells from <paramref name="startWidth"/> to its widest a third of the way and tapers to <paramref name="endWidth"/>.</summary>
-    public void Stroke(ReadOnlySpan<Vector2> points, float startWidth, float endWidth, Color color, float alpha, in StrokeStyle style)
-    {
-        int n = points.Length;
-        if (n < 2) return;
-        Span<float> w = n <= 128 ? stackalloc float[n] : new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float t = i / (float)(n - 1);
-            float swell = MathF.Sin(MathF.Min(1f, t / 0.35f) * MathF.PI * 0.5f);
-            float linear = startWidth + (endWidth - startWidth) * t;
-            w[i] = linear * (0.75f + 0.25f * swell);
-        }
-        Stroke(points, w, color, alpha, style);
-    }
-
     // ---- the texture ----
 
     /// <summary>

@@ -176,7 +176,13 @@ public sealed class SeamWatch
         if (c.X >= 0f && c.Y >= 0f && c.X <= canvas.X && c.Y <= canvas.Y) { promptOff.Remove(prompt); return; }
         int n = promptOff.TryGetValue(prompt, out var k) ? k + 1 : 1;
         promptOff[prompt] = n;
-        if (n == PromptOffFrames) Fault("prompt-on-screen", $"{prompt.GetType().Name} shown at {c}, off the {canvas} screen");
+        if (n == PromptOffFrames)
+        {
+            var hero = GameManager.HasInstance && GameManager.Instance._PC is { } pc ? pc.transform.position.ToString() : "none";
+            var body = GameManager.HasInstance && GameManager.Instance._PC?._Rb2D is { } rb ? rb.position.ToString() : "none";
+            var cam = Camera.main is { } cm ? cm.transform.position.ToString() : "none";
+            Fault("prompt-on-screen", $"{prompt.GetType().Name} shown at {c}, off the {canvas} screen (hero at {hero}, its body at {body}, camera at {cam})");
+        }
     }
 
     void CheckRecord()

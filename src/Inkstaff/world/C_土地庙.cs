@@ -42,8 +42,16 @@ public class C_土地庙 : Behaviour
     // area on the frame the map wakes, before the camera has come to the hero.
     protected override void LateUpdate()
     {
-        if (_ItemUI_存档点 != null && _ItemUI_存档点._可见性) _ItemUI_存档点.F_SetPos(F_UI点());
+        if (_ItemUI_存档点 == null || !_ItemUI_存档点._可见性) return;
+        // A hero carried off by a passage may leave without an exit being heard: the prompt (and
+        // a rest from anywhere) goes with the hero, not with the last trigger note.
+        if (GameManager.Instance._PC is { } pc && !F_在范围旁(pc.transform.position.X)) { _ItemUI_存档点._可见性 = false; return; }
+        _ItemUI_存档点.F_SetPos(F_UI点());
     }
+
+    // Across the area, with the hero's half width to spare on either side.
+    const float 范围余量 = 1f;
+    bool F_在范围旁(float x) => x >= _Pos1.X - 范围余量 && x <= _Pos2.X + 范围余量;
 
     protected override void OnTriggerExit2D(Collider2D other)
     {

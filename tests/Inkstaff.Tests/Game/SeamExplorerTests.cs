@@ -24,8 +24,11 @@ public sealed class SeamExplorerTests
     //     fading cover (from frame 358); 11 — a dead body started the tutorial, and the hero came
     //     back from the menu still marked dead (657), then a tutorial under a rest's closing cover
     //     (2783); 18 — a passage under the pause (5414), the meditation prompt off the screen (11698).
-    //     Seeds 13 and 14 (a passage under the pause, past frame 34,000) run in CI.
+    //     65 — a shrine prompt left up (and a rest possible from anywhere) after a passage carried
+    //     the hero off without an exit being heard (2741; seed 59 the same at 20699).
+    //     Seeds 13, 14 and 59 (past frame 20,000) run in CI.
     [Theory]
+    [InlineData(65, 3000)]
     [InlineData(1, 6000)]
     [InlineData(2, 6000)]
     [InlineData(4, 16000)]

@@ -27,6 +27,8 @@ public sealed class FlowTestRig : IDisposable
         sink = Log.AddSink((_, line) => { lock (Lines) Lines.Add(line); });
         Engine.Input.Injectors.Add(f => { foreach (var k in Held) f.held.Add(k); });
         if (register) GameBoot.Register(Engine);
+        // The texts as the game writes them, whatever the machine's locale chose at the start.
+        Strings.Use(Strings.Source, null);
     }
 
     /// <summary>The game-wide flags are per process; every test starts from their initial values.</summary>

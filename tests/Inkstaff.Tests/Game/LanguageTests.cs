@@ -48,4 +48,93 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal("没有的字", Strings.T("没有的字"));
         Assert.Equal("3级", Strings.Format("{0}级", 3));
     }
+
+    static bool HasChinese(string s) => s.Any(c => c >= '\u3400' && c <= '\u9FFF');
+
+    static void UseEnglish() => Strings.Use(C_语言.英文, Strings.ReadTable(Resources.FullPath(C_语言.F_表路径(C_语言.英文))));
+
+    // Texts the game sets at run time into the widgets below: written here by the constants that hold them.
+    static IEnumerable<(string where, string text)> RuntimeTexts()
+    {
+        yield return ("tip", new C_前路不通()._前路不通提示);
+        yield return ("save notice", C_存档失败提示.提示文字);
+        yield return ("pause", UI_InGame_Pause.时长格式);
+        yield return ("victory", UI_InGame_得胜.用时格式);
+        yield return ("restart", C_重新开始确认.存档说明格式);
+        foreach (var t in new[] { UI_键位设置.提示_等待, UI_键位设置.提示_保留, UI_键位设置.提示_空 }) yield return ("rebinding", t);
+        for (int i = 0; i < KeyBindings.Count; i++) yield return ("rebinding row", UI_键位设置.F_名称((Enum_键位)i));
+        foreach (var t in UI_手感设置.震屏文字) yield return ("feel", t);
+        yield return ("feel", UI_手感设置.数字开);
+        yield return ("feel", UI_手感设置.数字关);
+        foreach (var t in C_首领试炼场.首领顺序) yield return ("boss", t);
+        foreach (var t in 训练场说明牌.行) yield return ("training board", t);
+        foreach (var who in Enum.GetValues<Enum_对话框>()) yield return ("speaker", who.ToString());
+        var dialogue = Json.Deserialize<Dictionary<string, List<string[]>>>(Resources.LoadText(C_教程对话内容.Path)!)!;
+        foreach (var (name, lines) in dialogue) foreach (var line in lines) yield return ("dialogue " + name, line[1]);
+    }
+
+    // The menu and the HUD built under English, with a shrine's and a meditation spot's prompts.
+    static FlowTestRig EnglishMenu()
+    {
+        var rig = new FlowTestRig();
+        C_语言.F_设置(C_语言.英文);
+        rig.StartInMenu();
+        GameObject.Instantiate(WorldWidgetTemplates.存档点);
+        GameObject.Instantiate(WorldWidgetTemplates.打坐点);
+        rig.Frames(1);
+        return rig;
+    }
+
+    [Fact]
+    public void English_text_fits_the_width_of_its_box()
+    {
+        using var rig = EnglishMenu();
+        // Closed pages are shrunk to nothing: opened to their full size for measuring.
+        foreach (var go in rig.Engine.Registry.All) if (go.transform.localScale == System.Numerics.Vector2.Zero) go.transform.localScale = System.Numerics.Vector2.One;
+        rig.Frames(1);
+        var texts = new List<UIText>();
+        var over = new List<string>();
+        foreach (var go in rig.Engine.Registry.All.ToList())
+        {
+            texts.Clear();
+            go.GetComponents(texts);
+            foreach (var t in texts)
+            {
+                if (t.wrap) continue;
+                var shown = Strings.T(t.text);
+                float width = go.GetComponent<UIRect>()!.Rect.size.X;
+                if (width <= 0f) continue; // a view laid out only when opened (the settings, the credits)
+                foreach (var line in shown.Split('\n'))
+                    if (GameFont.LineWidth(line, t.fontSize) > width + 0.5f) over.Add($"{go.name}: \"{line}\" {GameFont.LineWidth(line, t.fontSize):0} > {width:0}");
+            }
+        }
+        Assert.True(over.Count == 0, string.Join("\n", over));
+    }
+
+    [Fact]
+    public void Every_text_the_built_interface_and_the_content_show_has_its_English()
+    {
+        using var rig = EnglishMenu();
+        var shown = new List<(string where, string text)>();
+        var texts = new List<UIText>();
+        foreach (var go in rig.Engine.Registry.All.ToList()) { texts.Clear(); go.GetComponents(texts); foreach (var t in texts) shown.Add((go.name, t.text)); }
+        shown.AddRange(RuntimeTexts());
+        var missing = shown.Where(s => HasChinese(s.text) && !Strings.Has(s.text)).Select(s => $"{s.where}: \"{s.text}\"").Distinct().ToList();
+        Assert.True(missing.Count == 0, $"{missing.Count} texts without English in {C_语言.F_表路径(C_语言.英文)}:\n" + string.Join("\n", missing));
+    }
+
+    [Fact]
+    public void Texts_built_of_pieces_read_wholly_in_English_with_the_keys_as_bound()
+    {
+        using var rig = new FlowTestRig();
+        UseEnglish();
+        var built = new List<string> { C_操作说明.F_键盘(), C_操作说明.F_触屏与手柄() };
+        built.AddRange(训练场说明牌.行.Select(l => KeyBindings.F_代入(Strings.T(l))));
+        built.Add(Strings.Format(UI_InGame_Pause.时长格式, 3, "04.50"));
+        built.Add(Strings.Format(UI_InGame_得胜.用时格式, 3, "04.50"));
+        built.Add(Strings.Format(C_重新开始确认.存档说明格式, 2, 3, "04.50"));
+        foreach (var t in built) Assert.False(HasChinese(t), t);
+        Assert.Contains(KeyBindings.F_键名(Enum_键位.轻棍), built[0]);
+        Assert.Contains("04.50", built[^3]);
+    }
 }

@@ -6,7 +6,7 @@ namespace Inkstaff;
 /// <summary>A wooden board at the entrance listing the keys.</summary>
 public sealed class 训练场说明牌 : Renderer
 {
-    static readonly string[] 行 =
+    public static readonly string[] 行 =
     [
         "训练场",
         "{轻棍} 轻棍（连按三段）  {重棍} 按住蓄力，松开重击",
@@ -19,17 +19,19 @@ public sealed class 训练场说明牌 : Renderer
     // The lines with the keys as bound, rebuilt only when a binding has changed.
     readonly string[] _显示行 = new string[行.Length];
     readonly Key[] _显示的键 = new Key[KeyBindings.Count];
+    string _显示的语言 = "";
 
     void F_代入键位()
     {
-        bool changed = _显示行[0] == null;
+        bool changed = _显示行[0] == null || _显示的语言 != Strings.Language;
+        _显示的语言 = Strings.Language;
         for (int i = 0; i < _显示的键.Length; i++)
         {
             var k = KeyBindings.F_Get((Enum_键位)i);
             if (k != _显示的键[i]) { _显示的键[i] = k; changed = true; }
         }
         if (!changed) return;
-        for (int i = 0; i < 行.Length; i++) _显示行[i] = KeyBindings.F_代入(行[i]);
+        for (int i = 0; i < 行.Length; i++) _显示行[i] = KeyBindings.F_代入(Strings.T(行[i]));
     }
 
     public override void Draw(ICanvas canvas)

@@ -75,8 +75,9 @@ public class UI_InGame_教程 : Behaviour
         {
             var line = lines[l];
             F_显示说话的人(line._ID);
-            // Keys are named as bound now: the player may have moved them in the settings.
-            var text = KeyBindings.F_代入(line._Text ?? "");
+            // In the player's language first, then the keys named as bound now (the player may have
+            // moved them in the settings): the typed pieces are then drawn as they are.
+            var text = KeyBindings.F_代入(Strings.T(line._Text ?? ""));
 
             for (int i = 0; i < text.Length; i++)
             {
@@ -113,7 +114,7 @@ public class UI_InGame_教程 : Behaviour
     {
         int n = _List_对话框头像.Count;
         if (n > 0) _Img_对话框.sprite = _List_对话框头像[Math.Clamp((int)id, 0, n - 1)];
-        _Text_说话的人Name.text = id + ":";
+        _Text_说话的人Name.text = Strings.T(id.ToString()) + ":";
     }
 
     WaitForSecondsRealtime F_打字等待()

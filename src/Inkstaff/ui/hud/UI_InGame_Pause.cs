@@ -26,12 +26,26 @@ public class UI_InGame_Pause : Behaviour
     {
         _CG.alpha = 1f;
         _CG.blocksRaycasts = true;
-        var (m, s) = C_游戏时长格式.F_分秒(GameManager.Instance._GameTime);
-        _Text_游戏时长.text = $"当前存档游玩时间\n{m}分{s}秒";
+        F_写时长();
         _Btn_回看?.gameObject.SetActive(ReplayWatch.Available);
         // Keys and the pad land on "continue" first.
         if (_Btn_继续游戏 != null) Engine.Current?.UI.SetFocus(_Btn_继续游戏);
     }
+
+    public const string 时长格式 = "当前存档游玩时间\n{0}分{1}秒";
+
+    // Built once when shown, and again if the language is switched from the settings opened here.
+    void F_写时长()
+    {
+        var (m, s) = C_游戏时长格式.F_分秒(GameManager.Instance._GameTime);
+        _Text_游戏时长.text = Strings.Format(时长格式, m, s);
+    }
+
+    void On_语言改变() { if (_CG != null && _CG.alpha > 0f && _Text_游戏时长 != null) F_写时长(); }
+
+    protected override void OnEnable() => Strings.Changed += On_语言改变;
+
+    protected override void OnDisable() => Strings.Changed -= On_语言改变;
 
     public void F_隐藏()
     {

@@ -17,6 +17,7 @@ public class UI_InGame_得胜 : Behaviour
     public UIButton? _Btn_返回主页;
 
     public const string 最后的Boss = "金池长老";
+    public const string 用时格式 = "用时:{0}分{1}秒";
     const float 渐变时间 = 0.25f;
     static readonly WaitForSecondsRealtime _Wait展示 = new(2f);
 
@@ -35,7 +36,7 @@ public class UI_InGame_得胜 : Behaviour
         {
             _Text_用时.gameObject.SetActive(true);
             var (m, s) = C_游戏时长格式.F_分秒(GameManager.Instance._GameTime);
-            _Text_用时.text = $"用时:{m}分{s}秒";
+            _Text_用时.text = Strings.Format(用时格式, m, s);
         }
         else _Text_用时.gameObject.SetActive(false);
         // A second victory while the first is still up takes over its panel and its clock.

@@ -19,28 +19,34 @@ public static class C_操作说明
         (Enum_键位.交互, "上香 / 打坐"),
     };
 
+    // The lines above the pad's buttons; an empty one parts touch from the pad.
+    static readonly string[] 触屏与手柄开头 = { "触屏 / 鼠标", "左下摇杆走动，右下按钮出招；", "轻触屏幕即显出按钮。", "", "手柄", "左摇杆 / 十字键  走动与选择" };
+
     /// <summary>The keyboard column.</summary>
     public static string F_键盘()
     {
-        var sb = new StringBuilder("键盘\nA D 或左右方向键  走动\nW S 或上下方向键  纵深\n");
-        for (int i = 0; i < 按键.Length; i++) sb.Append(KeyBindings.F_键名(按键[i].键位)).Append("  ").Append(按键[i].动作).Append('\n');
-        sb.Append("Esc  暂停 / 继续");
+        // Each piece in the player's language; the keys between them are written as bound.
+        var sb = new StringBuilder();
+        sb.Append(Strings.T("键盘")).Append('\n').Append(Strings.T("A D 或左右方向键  走动")).Append('\n').Append(Strings.T("W S 或上下方向键  纵深")).Append('\n');
+        for (int i = 0; i < 按键.Length; i++) sb.Append(KeyBindings.F_键名(按键[i].键位)).Append("  ").Append(Strings.T(按键[i].动作)).Append('\n');
+        sb.Append("Esc  ").Append(Strings.T("暂停 / 继续"));
         return sb.ToString();
     }
 
     /// <summary>The touch and gamepad column; pad buttons are listed as the game has mapped them.</summary>
     public static string F_触屏与手柄()
     {
-        var sb = new StringBuilder("触屏 / 鼠标\n左下摇杆走动，右下按钮出招；\n轻触屏幕即显出按钮。\n\n手柄\n左摇杆 / 十字键  走动与选择\n");
+        var sb = new StringBuilder();
+        foreach (var line in 触屏与手柄开头) sb.Append(Strings.T(line)).Append('\n');
         bool any = false;
         foreach (var (pad, key) in Input.GamepadMap)
         {
             var 动作 = F_动作(key);
             if (动作 == null) continue;
-            sb.Append(F_键名(pad)).Append("  ").Append(动作).Append('\n');
+            sb.Append(Strings.T(F_键名(pad))).Append("  ").Append(Strings.T(动作)).Append('\n');
             any = true;
         }
-        if (!any) sb.Append("A 键（下）  菜单中确认\n");
+        if (!any) sb.Append(Strings.T("A 键（下）")).Append("  ").Append(Strings.T("菜单中确认")).Append('\n');
         return sb.ToString().TrimEnd('\n');
     }
 

@@ -71,10 +71,12 @@ public class C_重新开始确认 : Behaviour
         _CG.TweenAlpha(0f, 渐变时间).SetRealTime().OnComplete(() => { if (!_Is打开) _CG.blocksRaycasts = false; });
     }
 
+    public const string 存档说明格式 = "现有存档：等级 {0}，游玩 {1}分{2}秒\n从头来过会抹去它，无法找回。";
+
     static string F_存档说明()
     {
         var data = MyDataManager.Instance;
         var (m, s) = C_游戏时长格式.F_分秒(GameManager.Instance._GameTime);
-        return $"现有存档：等级 {data._玩家等级}，游玩 {m}分{s}秒\n从头来过会抹去它，无法找回。";
+        return Strings.Format(存档说明格式, data._玩家等级, m, s);
     }
 }

@@ -13,8 +13,8 @@ public class UI_手感设置 : Behaviour
     public UIButton? _Btn_伤害数字;
 
     // The labels of every value, made once.
-    static readonly string[] 震屏文字 = { "震屏：关", "震屏：弱", "震屏：强" };
-    const string 数字开 = "伤害数字：开", 数字关 = "伤害数字：关";
+    internal static readonly string[] 震屏文字 = { "震屏：关", "震屏：弱", "震屏：强" };
+    internal const string 数字开 = "伤害数字：开", 数字关 = "伤害数字：关";
 
     /// <summary>Height the two rows add to the settings view.</summary>
     public const float 行高 = 56f;

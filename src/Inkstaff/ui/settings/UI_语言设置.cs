@@ -33,11 +33,12 @@ public class UI_语言设置 : Behaviour
         if (label != null) label.text = Strings.Language == C_语言.中文 ? 标签中文 : 标签英文;
     }
 
-    /// <summary>Adds the button at the right of the view's title row, <paramref name="y"/> from its top.</summary>
+    /// <summary>Adds the button at the left of the view's title row, <paramref name="y"/> from its top.</summary>
     public static UI_语言设置 F_搭建(GameObject settingsView, float y)
     {
         var tl = Vector2.Zero; // UI space: y grows downwards
-        var button = UiKit.Button(settingsView, "Btn_语言", 标签中文, tl, tl, new(282f, y), new(100f, 36f), 20f);
+        // Left of the title: the keys button holds the right corner.
+        var button = UiKit.Button(settingsView, "Btn_语言", 标签中文, tl, tl, new(12f, y), new(96f, 36f), 20f);
         var c = settingsView.AddComponent<UI_语言设置>();
         c._Btn_语言 = button;
         return c;

@@ -7,7 +7,7 @@ namespace Inkstaff;
 // Bringing the hero back: shrine rest, the death panel, revival, respawn, a new game, meditation.
 public sealed partial class GameManager
 {
-    const string 第一张地图 = "Map_黑风山_01_苍狼林_前山1";
+    public const string 第一张地图 = "Map_黑风山_01_苍狼林_前山1";
 
     static readonly WaitForSeconds _Wait遮罩 = new(0.8f);
     static readonly WaitForSeconds _Wait恢复 = new(0.2f);

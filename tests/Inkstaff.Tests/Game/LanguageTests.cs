@@ -58,6 +58,7 @@ public sealed class LanguageTests : IDisposable
     {
         yield return ("tip", new C_前路不通()._前路不通提示);
         yield return ("save notice", C_存档失败提示.提示文字);
+        yield return ("first steps", C_起步提示.提示);
         yield return ("pause", UI_InGame_Pause.时长格式);
         yield return ("victory", UI_InGame_得胜.用时格式);
         yield return ("restart", C_重新开始确认.存档说明格式);

@@ -171,6 +171,51 @@ public class UIPanelTests
     }
 
     [Fact]
+    public void Holding_escape_skips_the_rest_of_a_conversation_and_the_immobilize_one_still_teaches_its_spell()
+    {
+        using var rig = InMap();
+        var t = rig.GM._UI_InGame._UI_InGame_教程;
+        var spell = rig.GM._UI_InGame._InGame_Main._GO_定身术!;
+        t.F_开始对话(Conversation(Enum_教程类型.定身术教程, (Enum_对话框.金池, "第一句话很长很长很长"), (Enum_对话框.天命人, "第二句"), (Enum_对话框.金池, "第三句")));
+        rig.Seconds(0.3f);
+        // A short press is one step, never a skip.
+        rig.Press(Key.Escape);
+        rig.Seconds(0.5f);
+        Assert.True(t.gameObject.activeSelf);
+        rig.Held.Add(Key.Escape);
+        rig.Seconds(UI_InGame_教程.跳过按住秒数 * 0.5f);
+        Assert.True(t.gameObject.activeSelf);
+        rig.Seconds(UI_InGame_教程.跳过按住秒数 * 0.5f + 0.4f);
+        rig.Held.Remove(Key.Escape);
+        rig.Frames(2);
+        Assert.False(t.gameObject.activeSelf);
+        Assert.True(GameManager._CanPlay);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(spell.activeSelf);
+    }
+
+    [Fact]
+    public void A_new_player_standing_still_at_the_start_is_told_the_bound_keys_and_the_first_step_puts_it_away()
+    {
+        using var rig = new FlowTestRig();
+        KeyBindings.F_设置(Enum_键位.轻棍, Key.H);
+        rig.StartInMap(GameManager.第一张地图);
+        var tips = rig.GM._UI_InGame._UI_InGame_Tips;
+        rig.Seconds(C_起步提示.静候秒数 * 0.5f);
+        Assert.Equal(0f, tips._CG_前路不通.alpha);
+        rig.Seconds(C_起步提示.静候秒数);
+        Assert.True(tips._CG_前路不通.alpha > 0.9f);
+        Assert.Contains("H", tips._Text_前路不通.text);
+        Assert.DoesNotContain("{", tips._Text_前路不通.text);
+        // A strike where it stands (a step forward is the earth god's conversation, a step back the road's end).
+        rig.Press(Key.H);
+        rig.Seconds(1f);
+        Assert.Equal(0f, tips._CG_前路不通.alpha);
+        rig.Seconds(C_起步提示.静候秒数 * 2f);
+        Assert.Equal(0f, tips._CG_前路不通.alpha);
+    }
+
+    [Fact]
     public void A_speaker_beyond_the_last_portrait_shows_the_last_portrait()
     {
         using var rig = InMap();

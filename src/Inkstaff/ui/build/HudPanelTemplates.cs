@@ -102,12 +102,14 @@ public static class HudPanelTemplates
         group.alpha = 0f;
         group.blocksRaycasts = false;
         UiKit.Fill(go, "遮幕", InkPalette.墨.WithAlpha(0.25f), raycast: true);
-        var box = UiKit.Paper(go, "对话框", BC, BC, new(0f, -24f), new(1120f, 220f), 1f);
+        // At the top: the hero stands in the lower half, and the box must not hide who is spoken to.
+        var box = UiKit.Paper(go, "对话框", TC, TC, new(0f, 24f), new(1120f, 220f), 1f);
         var portrait = UiKit.Image(box, "Img_对话框", new(0f, 0.5f), new(0f, 0.5f), new(20f, 0f), new(180f, 180f), Color.White, PortraitArt.天命人);
         var who = UiKit.Text(box, "Text_说话的人Name", "", 30f, TL, TL, new(222f, 18f), new(400f, 38f), TextAlign.Left, InkPalette.朱);
         var line = UiKit.Text(box, "Text_对话文本", "", 28f, TL, TL, new(222f, 62f), new(860f, 120f), TextAlign.Left);
         line.wrap = true;
         UiKit.Text(box, "提示", "任意键或轻触继续", 18f, BR, BR, new(-24f, -10f), new(300f, 24f), TextAlign.Right, InkPalette.墨灰2);
+        UiKit.Text(box, "跳过提示", "按住 Esc 跳过", 18f, new(0f, 1f), new(0f, 1f), new(222f, -10f), new(300f, 24f), TextAlign.Left, InkPalette.墨灰2);
         var t = go.AddComponent<UI_InGame_教程>();
         t._CG = group;
         t._Img_对话框 = portrait;

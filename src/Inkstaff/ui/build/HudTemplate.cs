@@ -30,6 +30,7 @@ public static class HudTemplate
         HudPanelTemplates.PanelDie(root);
         // Right of the centre: the hero's panel takes the top left up to x = 468.
         C_存档失败提示.F_创建(root, 110f);
+        root.AddComponent<C_起步提示>();
 
         // The cover is last so it draws over everything else.
         var cover = root.AddChild("遮罩");

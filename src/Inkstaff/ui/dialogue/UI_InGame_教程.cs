@@ -19,6 +19,9 @@ public class UI_InGame_教程 : Behaviour
     public C_对话Item_Data _对话_定身术教程 = new() { _教程类型 = Enum_教程类型.定身术教程 };
     public float _打字间隔 = 0.2f;
     public bool _CanNext;
+    /// <summary>Seconds Escape (the pad's Start) or the pointer is held to skip the rest of a conversation.</summary>
+    public const float 跳过按住秒数 = 1f;
+    float _按住时长;
 
     WaitForSecondsRealtime _Wait打字 = null!;
     float _等待的间隔 = -1f;
@@ -39,7 +42,11 @@ public class UI_InGame_教程 : Behaviour
     protected override void Update()
     {
         if (Input.anyKeyDown) _CanNext = true;
+        // Real time: the conversation holds the game clock still.
+        _按住时长 = Input.GetKey(Key.Escape) || Input.GetPointer() ? _按住时长 + Time.unscaledDeltaTime : 0f;
     }
+
+    bool F_跳过() => _按住时长 >= 跳过按住秒数;
 
     public void F_开始教程(Enum_教程类型 教程类型)
     {
@@ -70,8 +77,9 @@ public class UI_InGame_教程 : Behaviour
         while (GameManager.Instance._被遮住) yield return null;
         _CanNext = false;
 
+        _按住时长 = 0f;
         var lines = 对话Data._List_对话内容;
-        for (int l = 0; l < lines.Count; l++)
+        for (int l = 0; l < lines.Count && !F_跳过(); l++)
         {
             var line = lines[l];
             F_显示说话的人(line._ID);
@@ -82,12 +90,12 @@ public class UI_InGame_教程 : Behaviour
             for (int i = 0; i < text.Length; i++)
             {
                 _Text_对话文本.text = text.Substring(0, i);
-                if (_CanNext) { _CanNext = false; break; }
+                if (_CanNext || F_跳过()) { _CanNext = false; break; }
                 yield return wait;
             }
             _Text_对话文本.text = text;
 
-            while (true)
+            while (!F_跳过())
             {
                 if (_CanNext) { _CanNext = false; break; }
                 yield return wait;

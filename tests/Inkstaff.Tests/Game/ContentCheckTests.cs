@@ -29,7 +29,7 @@ public class ContentCheckTests
         { "dialogue/教程对话.json", "unknown speaker", "\"场景1教程\" line 1" },
         { "dialogue/教程对话.json", "missing", "dialogue/教程对话.json: missing" },
         { "ui/作者链接.json", "truncated", "ui/作者链接.json" },
-        { "ui/作者链接.json", "no link", "no link \"白榆\"" },
+        { "ui/作者链接.json", "not a web address", "\"白榆\" is not an http or https address" },
         { Map1, "no scene group", "no GameSceneController" },
         { Map1, "huge x", "'x' is" },
         { Map1, "huge pixelsPerUnit", "pixelsPerUnit" },
@@ -50,7 +50,7 @@ public class ContentCheckTests
             case "truncated": Truncate(path); break;
             case "clip length": EditJson(path, n => n["clips"]![0]!["length"] = -1); break;
             case "unknown speaker": EditJson(path, n => n["场景1教程"]![0]![0] = "路人"); break;
-            case "no link": EditJson(path, n => n.AsObject().Remove("白榆")); break;
+            case "not a web address": EditJson(path, n => n["白榆"] = "somewhere"); break;
             case "no scene group": EditJson(path, n => { var layers = n["layers"]!.AsArray(); layers.Remove(layers.First(l => (string?)l!["name"] == "场景")); }); break;
             case "huge x": EditJson(path, n => n["layers"]![2]!["objects"]![0]!["x"] = 1e39); break;
             case "huge pixelsPerUnit": EditJson(path, n => n["properties"]!.AsArray().First(p => (string?)p!["name"] == "pixelsPerUnit")!["value"] = 1e30); break;
@@ -78,6 +78,22 @@ public class ContentCheckTests
         using var rig = new FlowTestRig(register: false);
         TableLoaders.Register();
         ContentCheck.CheckAll();
+    }
+
+    [Fact]
+    public void An_empty_links_file_passes_and_offers_no_link()
+    {
+        using var rig = new FlowTestRig(register: false);
+        var root = Resources.ContentRoot;
+        var copy = Path.Combine(rig.DataDirectory, "content");
+        CopyTree(root, copy);
+        File.WriteAllText(Path.Combine(copy, "ui/作者链接.json"), "{}");
+        try
+        {
+            Resources.ContentRoot = copy;
+            Assert.Null(MenuTemplate.LinksProblem());
+        }
+        finally { Resources.ContentRoot = root; }
     }
 
     static void CopyTree(string from, string to)

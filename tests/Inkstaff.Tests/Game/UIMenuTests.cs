@@ -101,12 +101,33 @@ public class UIMenuTests
         Assert.Equal(0.5f, AudioManager.Instance._AudioS_SFX.volume, 4);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("https://example.org/qingtong", false)]
+    [InlineData("http://www.example.com/", false)]
+    [InlineData("ftp://inkstaff.games/x", false)]
+    [InlineData("https://inkstaff.games/qingtong", true)]
+    public void A_credit_link_is_offered_only_when_it_leads_somewhere(string url, bool offered)
+    {
+        using var rig = new FlowTestRig();
+        Menu(rig);
+        var c = GameObject.FindFirst<UI_MainMenu_作者>()!;
+        c._Url_青桐 = url;
+        c.F_刷新链接();
+        Assert.Equal(offered, c._Btn_青桐.interactable);
+        c._Btn_青桐.onClick.Invoke();
+        Assert.Equal(offered, c._IsTween);
+    }
+
     [Fact]
     public void Credits_swap_only_once_at_a_time_and_a_tap_on_empty_paper_swaps_back()
     {
         using var rig = new FlowTestRig();
         Menu(rig);
         var c = GameObject.FindFirst<UI_MainMenu_作者>()!;
+        c._Url_青桐 = "https://inkstaff.games/qingtong";
+        c._Url_白榆 = "https://inkstaff.games/baiyu";
+        c.F_刷新链接();
         c._Btn_青桐.onClick.Invoke();
         Assert.True(c._IsTween);
         Assert.True(c._Btn_Link_青桐.gameObject.activeSelf);

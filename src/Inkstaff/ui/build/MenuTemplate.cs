@@ -115,8 +115,6 @@ public static class MenuTemplate
         c._Url_白榆 = urls.TryGetValue("白榆", out var u2) ? u2 : "";
     }
 
-    static readonly string[] 作者 = ["青桐", "白榆"];
-
     static Dictionary<string, string> ReadUrls()
     {
         var urls = F_读作者链接(out var problem);
@@ -129,8 +127,9 @@ public static class MenuTemplate
     {
         var urls = F_读作者链接(out var problem);
         if (urls == null) return problem;
-        foreach (var name in 作者)
-            if (!urls.TryGetValue(name, out var url) || string.IsNullOrEmpty(url)) return $"{作者链接}.json: no link \"{name}\"";
+        // A name without a link is fine (its button is not offered); a link written wrong is not.
+        foreach (var (name, url) in urls)
+            if (!C_应用信息.F_是网址(url, out _)) return $"{作者链接}.json: \"{name}\" is not an http or https address";
         return null;
     }
 

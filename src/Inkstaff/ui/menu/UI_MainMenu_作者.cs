@@ -29,10 +29,18 @@ public class UI_MainMenu_作者 : Behaviour
         _CG_跳转Btn.alpha = 0f;
         _CG_跳转Btn.blocksRaycasts = false;
 
-        _Btn_青桐.onClick.AddListener(() => { F_显示_Link(); Log.Trace("青桐"); _Btn_Link_青桐.gameObject.SetActive(true); _Btn_Link_白榆.gameObject.SetActive(false); F_聚焦(_Btn_Link_青桐); });
-        _Btn_白榆.onClick.AddListener(() => { F_显示_Link(); Log.Trace("白榆"); _Btn_Link_青桐.gameObject.SetActive(false); _Btn_Link_白榆.gameObject.SetActive(true); F_聚焦(_Btn_Link_白榆); });
+        F_刷新链接();
+        _Btn_青桐.onClick.AddListener(() => { if (!_Btn_青桐.interactable) return; F_显示_Link(); Log.Trace("青桐"); _Btn_Link_青桐.gameObject.SetActive(true); _Btn_Link_白榆.gameObject.SetActive(false); F_聚焦(_Btn_Link_青桐); });
+        _Btn_白榆.onClick.AddListener(() => { if (!_Btn_白榆.interactable) return; F_显示_Link(); Log.Trace("白榆"); _Btn_Link_青桐.gameObject.SetActive(false); _Btn_Link_白榆.gameObject.SetActive(true); F_聚焦(_Btn_Link_白榆); });
         _Btn_Link_青桐.onClick.AddListener(() => { C_应用信息.OpenUrl(_Url_青桐); Log.Trace("_Btn_Link_青桐"); });
         _Btn_Link_白榆.onClick.AddListener(() => { C_应用信息.OpenUrl(_Url_白榆); Log.Trace("_Btn_Link_白榆"); });
+    }
+
+    /// <summary>A name whose link goes nowhere (none, or a placeholder) offers no link to swap to.</summary>
+    public void F_刷新链接()
+    {
+        _Btn_青桐.interactable = C_应用信息.F_有去处(_Url_青桐);
+        _Btn_白榆.interactable = C_应用信息.F_有去处(_Url_白榆);
     }
 
     protected override void Update()

@@ -121,7 +121,7 @@ public partial class PlayerController
         get => _mCurr生命;
         set
         {
-            if (GameManager._无敌) value = _mMax生命;
+            if (GameManager._无敌 || C_辅助设置._无敌) value = _mMax生命;
             _mCurr生命 = Math.Clamp(value, -ε, _mMax生命);
             _On_Curr生命_Change(_mCurr生命, _mMax生命);
         }

@@ -67,6 +67,8 @@ public sealed class LanguageTests : IDisposable
         foreach (var t in UI_手感设置.震屏文字) yield return ("feel", t);
         yield return ("feel", UI_手感设置.数字开);
         yield return ("feel", UI_手感设置.数字关);
+        yield return ("assist", UI_辅助设置.无敌开);
+        yield return ("assist", UI_辅助设置.无敌关);
         foreach (var t in C_首领试炼场.首领顺序) yield return ("boss", t);
         foreach (var t in 训练场说明牌.行) yield return ("training board", t);
         foreach (var who in Enum.GetValues<Enum_对话框>()) yield return ("speaker", who.ToString());

@@ -199,6 +199,12 @@ public class UIPanelTests
     {
         using var rig = new FlowTestRig();
         KeyBindings.F_设置(Enum_键位.轻棍, Key.H);
+        try { F_站着不动(rig); }
+        finally { KeyBindings.F_恢复默认(); }
+    }
+
+    static void F_站着不动(FlowTestRig rig)
+    {
         rig.StartInMap(GameManager.第一张地图);
         var tips = rig.GM._UI_InGame._UI_InGame_Tips;
         rig.Seconds(C_起步提示.静候秒数 * 0.5f);

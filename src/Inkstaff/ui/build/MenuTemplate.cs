@@ -51,7 +51,7 @@ public static class MenuTemplate
 
     static void BuildSettings(GameObject root, UI_MainMenu menu)
     {
-        var view = UiKit.Paper(root, "调息休整", C, new(0f, 0.5f), new(170f, 120f), new(400f, 200f + UI_手感设置.行高), 0.97f, raycast: true);
+        var view = UiKit.Paper(root, "调息休整", C, new(0f, 0.5f), new(170f, 120f - UI_辅助设置.行高 / 2f), new(400f, 200f + UI_手感设置.行高 + UI_辅助设置.行高), 0.97f, raycast: true);
         var group = view.AddComponent<UIPanelGroup>();
         UiKit.Text(view, "标题", "调息休整", 28f, TC, TC, new(0f, 14f), new(360f, 36f), TextAlign.Center);
         UiKit.Text(view, "音乐名", "音乐", 24f, TL, new(0f, 0.5f), new(26f, 90f), new(70f, 30f), TextAlign.Left);
@@ -61,6 +61,7 @@ public static class MenuTemplate
         var sfx = view.AddSlider("Slider_音效", TL, new(100f, 135f), new(270f, 30f), 0f, 1f, 1f);
         sfx.rect.pivot = TL;
         UI_手感设置.F_搭建(view, 186f);
+        UI_辅助设置.F_搭建(view, 186f + UI_手感设置.行高);
         UI_语言设置.F_搭建(view, 12f);
 
         var ani = view.AddComponent<Animator>();

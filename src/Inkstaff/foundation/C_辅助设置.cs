@@ -17,7 +17,7 @@ public static class C_辅助设置
         set
         {
             Prefs.SetInt(Key_无敌, value ? 1 : 0);
-            Prefs.Save();
+            Prefs.SaveInBackground();
         }
     }
 }

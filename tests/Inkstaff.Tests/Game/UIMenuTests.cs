@@ -101,6 +101,23 @@ public class UIMenuTests
         Assert.Equal(0.5f, AudioManager.Instance._AudioS_SFX.volume, 4);
     }
 
+    [Fact]
+    public void The_menu_says_which_pad_buttons_confirm_and_go_back_only_after_a_pad_press()
+    {
+        using var rig = new FlowTestRig();
+        Menu(rig);
+        var hint = GameObject.FindFirst<C_手柄菜单提示>()!;
+        rig.Frames(1);
+        Assert.Equal(0f, hint._CG!.alpha);
+        bool pad = false;
+        rig.Engine.Input.Injectors.Add(f => { if (pad) f.gamepadHeld.Add(GamepadButton.DpadDown); });
+        pad = true; rig.Frames(1); pad = false; rig.Frames(2);
+        Assert.Equal(1f, hint._CG.alpha);
+        rig.Press(Key.Down);
+        rig.Frames(1);
+        Assert.Equal(0f, hint._CG.alpha);
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("https://example.org/qingtong", false)]

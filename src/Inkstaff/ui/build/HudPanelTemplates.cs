@@ -138,6 +138,7 @@ public static class HudPanelTemplates
         p._Btn_调戏休整 = UiKit.Button(panel, "Btn_调戏休整", "调息休整", TC, TC, new(0f, 274f), new(260f, 60f), 28f);
         p._Btn_改日再战 = UiKit.Button(panel, "Btn_改日再战", "改日再战", TC, TC, new(0f, 352f), new(260f, 60f), 28f);
         p._Btn_回看 = UiKit.Button(panel, "Btn_回看", "回看最近一分钟", TC, TC, new(0f, 440f), new(260f, 52f), 24f);
+        C_手柄菜单提示.F_搭建(panel, 12f, 480f);
         return p;
     }
 

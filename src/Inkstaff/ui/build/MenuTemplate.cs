@@ -34,6 +34,7 @@ public static class MenuTemplate
         BuildSupport(root, menu);
         BuildCredits(root);
         BuildTeaching(root);
+        C_手柄菜单提示.F_搭建(root, 16f, 420f);
         BuildRestartQuestion(root, menu);
         C_存档失败提示.F_创建(root, 0f);
 

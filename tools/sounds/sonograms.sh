@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Writes every clip of the game as WAV into DIR and one spectrogram PNG per clip beside it
 # (sox), plus a sox "stats" line per clip in DIR/stats.txt.
-# Usage: bash tools/sounds/spectrograms.sh DIR [NAME...]   (names: only those clips' pictures)
+# Usage: bash tools/sounds/sonograms.sh DIR [NAME...]   (names: only those clips' pictures)
 set -euo pipefail
 dir=${1:?usage: spectrograms.sh DIR [NAME...]}
 shift

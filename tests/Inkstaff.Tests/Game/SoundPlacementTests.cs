@@ -162,4 +162,37 @@ public class SoundPlacementTests
         wolf.BeAttack(wolf._Data._CurrHP + 1f, 0f, 0f, (Vector2)wolf.transform.position + new Vector2(1f, 0f));
         Assert.Single(rec.Played, p => p.Clip == "狼_受击"); // the killing blow has the death cry instead
     }
+
+    [Fact]
+    public void The_chapter_title_sounds_its_sting_and_the_interface_has_a_sound_per_kind_of_press()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(MyDataManager.Instance._Data_Scene._List_MapName[1]);
+        var rec = Audio(rig);
+        rec.ClearRecord();
+        var ui = rig.GM._UI_InGame;
+        ui.F_显示();
+        rig.Seconds(1.2f);
+        Assert.Single(rec.Played, p => p.Clip == "章节" && p.Channel == "_AudioS_UISFX");
+
+        // In the pause panel: going on confirms, leaving for the menu sounds its way back.
+        rec.ClearRecord();
+        rig.GM.F_暂停游戏();
+        rig.Frames(1);
+        var pause = GameObject.FindFirst<UI_InGame_Pause>()!;
+        pause._Btn_继续游戏.onClick.Invoke();
+        Assert.Contains(rec.Played, p => p.Clip == "UI_确认");
+        rig.GM.F_暂停游戏();
+        rig.Frames(1);
+        pause._Btn_改日再战.onClick.Invoke();
+        Assert.Contains(rec.Played, p => p.Clip == "UI_返回");
+        Assert.DoesNotContain(rec.Played, p => p.Clip == "UI_翻页");
+
+        // In the menu: the teaching page turns like a page.
+        Assert.True(rig.RunUntil(() => GameObject.FindFirst<UI_MainMenu_教学>() != null));
+        rig.Frames(2);
+        rec.ClearRecord();
+        GameObject.FindFirst<UI_MainMenu_教学>()!.F_切换();
+        Assert.Contains(rec.Played, p => p.Clip == "UI_翻页");
+    }
 }

@@ -178,7 +178,8 @@ public sealed class JsonTests
             (lvl, xp, name, bells, bosses, big, precise) => new Mixed
             {
                 big = big, precise = precise, f = xp, text = name, nums = [lvl, lvl / 2],
-                counts = bosses.ToDictionary(b => b.Item1 + "#" + b.GetHashCode(), b => b.Item2 ? 1 : 0),
+                // Two equal entries (two empty names, say) would make one key twice: the generator keeps the first.
+                counts = bosses.DistinctBy(b => b.Item1 + "#" + b.GetHashCode()).ToDictionary(b => b.Item1 + "#" + b.GetHashCode(), b => b.Item2 ? 1 : 0),
             });
         gen.Sample(m =>
         {

@@ -22,6 +22,7 @@ public static class GameBoot
         TableLoaders.CheckAll();
         ContentCheck.CheckAll();
         C_语言.F_读取();
+        C_辅助设置.F_应用游戏速度();
         GameLayers.F_设置();
         RegisterTemplates();
         EnemyContent.Register();

@@ -90,7 +90,7 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// One frame, in this order:
-    /// 1. clocks advance (real time, and game time scaled by the time scale and stopped by a hit-stop);
+    /// 1. clocks advance (real time, and game time scaled by the time scale and the game speed and stopped by a hit-stop);
     /// 2. input is read, pointer events go to the UI;
     /// 3. physics steps from the accumulator: FixedUpdate, simulation, trigger and contact notifications;
     /// 4. Start for new behaviours, then Update;
@@ -122,7 +122,8 @@ public sealed class Engine : IDisposable
 
         // 3. physics
         fixedAccumulator += scaled;
-        var step = Time.fixedDeltaTime;
+        // A slowed game takes shorter steps rather than fewer: bodies keep moving on every frame.
+        var step = Time.fixedDeltaTime * Time.gameSpeed;
         int steps = 0;
         while (fixedAccumulator >= step && steps < MaxFixedStepsPerFrame)
         {

@@ -168,7 +168,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     protected override void Update()
     {
         if (!_mCanPlay) return;
-        if (_开启时间积累) _GameTime += Time.deltaTime;
+        // The player's time: a slowed game counts the seconds played, not the slowed clock's.
+        if (_开启时间积累) _GameTime += Time.deltaTime / Time.gameSpeed;
         if (Input.GetKeyDown(Key.Escape))
         {
             if (_暂停游戏) F_继续游戏();

@@ -3,12 +3,16 @@ using Inkstaff.Platform;
 namespace Inkstaff;
 
 /// <summary>
-/// Help for players who want the story more than the fight, stored with the other settings as
-/// soon as it changes. Off by default, and when off nothing in the rules differs.
+/// Help for players who want more time, or the story more than the fight, stored with the other
+/// settings as soon as it changes. Off (full speed) by default, and when off nothing in the rules differs.
 /// </summary>
 public static class C_辅助设置
 {
     public const string Key_无敌 = "_辅助_无敌";
+    public const string Key_游戏速度 = "_辅助_游戏速度";
+
+    /// <summary>The game speed in percent: full, down to half in steps of ten.</summary>
+    public const int 全速 = 100, 最低速度 = 50, 速度档差 = 10;
 
     /// <summary>The hero takes no lasting harm: its health stays full, as the setting's label says.</summary>
     public static bool _无敌
@@ -20,4 +24,28 @@ public static class C_辅助设置
             Prefs.SaveInBackground();
         }
     }
+
+    /// <summary>
+    /// How fast the game runs, in percent (<see cref="全速"/> down to <see cref="最低速度"/>, on the
+    /// steps of <see cref="速度档差"/>): the engine's game clock runs at this share of real time.
+    /// A stored value between two steps is read as the nearer one.
+    /// </summary>
+    public static int _游戏速度
+    {
+        get => F_取档(Prefs.GetInt(Key_游戏速度, 全速, 最低速度, 全速));
+        set
+        {
+            Prefs.SetInt(Key_游戏速度, F_取档(Math.Clamp(value, 最低速度, 全速)));
+            Prefs.SaveInBackground();
+            F_应用游戏速度();
+        }
+    }
+
+    /// <summary>The step after <paramref name="速度"/> when the setting is pressed: ten slower, and from the slowest back to full.</summary>
+    public static int F_下一档(int 速度) => 速度 <= 最低速度 ? 全速 : Math.Max(最低速度, F_取档(速度) - 速度档差);
+
+    static int F_取档(int 速度) => (速度 + 速度档差 / 2) / 速度档差 * 速度档差;
+
+    /// <summary>Hands the stored speed to the engine's clock: at start-up and whenever it changes.</summary>
+    public static void F_应用游戏速度() => Time.gameSpeed = _游戏速度 / (float)全速;
 }

@@ -39,11 +39,18 @@ public sealed class ReplayTests
 
     static string[] StateLines(AppProcess.Result r) => r.Lines.Where(l => l.StartsWith("[state] ")).ToArray();
 
-    [Fact]
-    public void A_recorded_fight_replays_with_the_same_state_switches_and_every_digest_matching()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(50)]  // the player's game speed, stored: the clock and the physics step follow it on replay too
+    public void A_recorded_fight_replays_with_the_same_state_switches_and_every_digest_matching(int speed)
     {
         var dir = AppProcess.NewDataDir();
         var recording = Path.Combine(dir, "fight.inkreplay");
+        if (speed != 100)
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "live"));
+            File.WriteAllText(Path.Combine(dir, "live", "prefs.json"), $"{{\"{Inkstaff.C_辅助设置.Key_游戏速度}\": {speed}}}");
+        }
         var live = AppProcess.Run("--headless", "--seed", "4", "--trace", "--verbose", "--script", Write(dir, "fight.txt", Fight),
                                   "--record", recording, "--data-dir", Path.Combine(dir, "live"));
         Assert.True(live.ExitCode == 0, live.Stdout + live.Stderr);

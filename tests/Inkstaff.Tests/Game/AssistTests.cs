@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkstaff.Platform;
 using Xunit;
 
@@ -23,17 +24,24 @@ public class AssistTests
         Prefs.Reload();
         Assert.False(C_辅助设置._无敌);
 
+        AssertInsideTheViewApartFromTheOthers(assist, assist._Btn_无敌);
+    }
+
+    // Each assist button lies inside the settings view and overlaps no other button of it.
+    static void AssertInsideTheViewApartFromTheOthers(UI_辅助设置 assist, UIButton button)
+    {
         var view = assist.GetComponent<UIRect>()!.Rect;
-        var mine = assist._Btn_无敌.GetComponent<UIRect>()!.Rect;
+        var mine = button.GetComponent<UIRect>()!.Rect;
         Assert.True(mine.min.X >= view.min.X && mine.min.Y >= view.min.Y && mine.min.X + mine.size.X <= view.min.X + view.size.X && mine.min.Y + mine.size.Y <= view.min.Y + view.size.Y,
-            $"{mine} outside the view {view}");
-        var feel = GameObject.FindFirst<UI_手感设置>()!;
-        var others = new List<UIButton> { feel._Btn_震屏!, feel._Btn_伤害数字!, GameObject.FindFirst<UI_语言设置>()!._Btn_语言! };
-        foreach (var b in others)
+            $"{button.name} {mine} outside the view {view}");
+        var buttons = new List<UIButton>();
+        assist.gameObject.GetComponentsInChildren(buttons);
+        foreach (var b in buttons)
         {
+            if (b == button) continue;
             var r = b.GetComponent<UIRect>()!.Rect;
             bool overlap = mine.min.X < r.min.X + r.size.X && r.min.X < mine.min.X + mine.size.X && mine.min.Y < r.min.Y + r.size.Y && r.min.Y < mine.min.Y + mine.size.Y;
-            Assert.False(overlap, $"{b.name} {r} overlaps {mine}");
+            Assert.False(overlap, $"{b.name} {r} overlaps {button.name} {mine}");
         }
     }
 
@@ -51,5 +59,189 @@ public class AssistTests
         Assert.Equal(on ? max : max - 30f, pc._Curr生命, 3);
         pc._Curr生命 = -1f;
         Assert.Equal(on, pc._Curr生命 > 0f);
+    }
+
+    const float Frame = 1f / 60f;
+
+    [Fact]
+    public void Game_speed_steps_down_by_ten_to_half_then_back_to_full_each_press_stored_at_once_and_given_to_the_clock()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        rig.Frames(1);
+        var assist = GameObject.FindFirst<UI_辅助设置>()!;
+        var button = assist._Btn_游戏速度!;
+        var label = button.GetComponentInChildren<UIText>()!;
+        Assert.Equal(C_辅助设置.全速, C_辅助设置._游戏速度);
+        Assert.Equal(1f, Time.gameSpeed);
+        Assert.Equal("速度：100%", label.text);
+        foreach (int expected in new[] { 90, 80, 70, 60, 50, 100 })
+        {
+            button.onClick.Invoke();
+            Prefs.Reload();
+            Assert.Equal(expected, C_辅助设置._游戏速度);
+            Assert.Equal(expected / 100f, Time.gameSpeed, 5);
+            Assert.Equal($"速度：{expected}%", label.text);
+        }
+        AssertInsideTheViewApartFromTheOthers(assist, button);
+    }
+
+    [Theory]
+    [InlineData(70, 0.7f)]
+    [InlineData(74, 0.7f)]   // between two steps: the nearer
+    [InlineData(20, 0.5f)]   // out of range: clamped, with a warning
+    [InlineData(300, 1f)]
+    public void The_stored_speed_runs_the_clock_from_the_start(int stored, float expected)
+    {
+        using var rig = new FlowTestRig(register: false);
+        Prefs.SetInt(C_辅助设置.Key_游戏速度, stored);
+        GameBoot.Register(rig.Engine);
+        Assert.Equal(expected, Time.gameSpeed, 5);
+        rig.Frames(1);
+        Assert.Equal(Frame * expected, Time.deltaTime, 6);
+    }
+
+    // Frames from the start of a wolf swordsman's slash (well away from the hero) until its blade is
+    // armed, and until the slash is over, at a game speed.
+    static (int armed, int over) SlashFrames(int speed)
+    {
+        using var rig = EnemyTestKit.InField();
+        C_辅助设置._游戏速度 = speed;
+        var home = new Vector2(5f, 1.5f);
+        var wolf = EnemyTestKit.狼剑客(home);
+        EnemyTestKit.F_放玩家(rig, home + new Vector2(20f, 0f));
+        rig.Frames(2);
+        wolf._Is追击中 = true;
+        wolf._Tsf_玩家 = rig.PC.transform;
+        wolf.ChangeState(StateType_Enemy_XiaoGuai.攻击);
+        int armed = -1, f = 0;
+        while (f < 1200 && wolf.当前状态_仅显示 == StateType_Enemy_XiaoGuai.攻击)
+        {
+            rig.Frames(1);
+            f++;
+            if (armed < 0 && wolf._C_攻击判断.gameObject.activeSelf) armed = f;
+        }
+        return (armed, f);
+    }
+
+    [Fact]
+    public void At_half_speed_an_enemy_slash_takes_twice_the_frames_to_strike_and_to_end()
+    {
+        var full = SlashFrames(100);
+        var half = SlashFrames(50);
+        Assert.True(full.armed > 0 && full.over > full.armed, $"full speed: armed {full.armed}, over {full.over}");
+        Assert.InRange(half.armed, 2 * full.armed - 2, 2 * full.armed + 2);
+        Assert.InRange(half.over, 2 * full.over - 2, 2 * full.over + 2);
+    }
+
+    // The hero's x on every frame of a walk to the right.
+    static List<float> Walk(int speed, int frames)
+    {
+        using var rig = EnemyTestKit.InField();
+        C_辅助设置._游戏速度 = speed;
+        var xs = new List<float>();
+        rig.Held.Add(Key.D);
+        for (int i = 0; i < frames; i++) { rig.Frames(1); xs.Add(rig.PlayerPos.X); }
+        return xs;
+    }
+
+    [Fact]
+    public void At_half_speed_the_hero_walks_in_two_seconds_what_it_walks_in_one_and_moves_on_every_frame()
+    {
+        var full = Walk(100, 60);
+        var half = Walk(50, 120);
+        float fullWay = full[^1] - full[0], halfWay = half[^1] - half[0];
+        Assert.True(fullWay > 3f, $"walked {fullWay}");
+        Assert.InRange(halfWay, fullWay * 0.95f, fullWay * 1.05f);
+        // The physics step shrinks with the speed: no frame of the slowed walk stands still.
+        for (int i = 20; i < half.Count; i++) Assert.True(half[i] > half[i - 1], $"frame {i}: {half[i - 1]} -> {half[i]}");
+    }
+
+    [Fact]
+    public void At_half_speed_the_pause_a_hit_stop_a_dialogue_and_a_victory_each_give_back_half_speed()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(GameManager.第一张地图);
+        C_辅助设置._游戏速度 = 50;
+        GameManager._CanPlay = true;
+        const float half = Frame * 0.5f;
+        rig.Frames(1);
+        Assert.Equal(half, Time.deltaTime, 6);
+
+        // the pause: the clock stands, and the slowed clock comes back
+        rig.GM.F_暂停游戏();
+        rig.Frames(2);
+        Assert.Equal(0f, Time.deltaTime);
+        Assert.Equal("游戏速度：50%", rig.GM._UI_InGame._InGame_Pause._Text_游戏速度!.text);
+        rig.GM.F_继续游戏();
+        rig.Frames(1);
+        Assert.Equal(half, Time.deltaTime, 6);
+
+        // a hit-stop lasts twice the frames, then the slowed clock again
+        int frozen = 0;
+        Time.Freeze(3 * Frame, 12 * Frame);
+        for (int i = 0; i < 12; i++) { rig.Frames(1); if (Time.deltaTime == 0f) frozen++; }
+        Assert.Equal(6, frozen);
+        Assert.Equal(half, Time.deltaTime, 6);
+
+        // a dialogue holds the clock and hands the slowed one back
+        var d = new C_对话Item_Data { _教程类型 = Enum_教程类型.场景1教程 };
+        d._List_对话内容.Add(new C_对话Item_Data_内容(Enum_对话框.土地, "一二"));
+        var t = rig.GM._UI_InGame._UI_InGame_教程;
+        t.F_开始对话(d);
+        rig.Frames(2);
+        Assert.Equal(0f, Time.deltaTime);
+        Assert.True(rig.RunUntil(() => { rig.Press(Key.Space); return GameManager._CanPlay; }, 60));
+        rig.Frames(1);
+        Assert.Equal(half, Time.deltaTime, 6);
+
+        // a victory's slow motion is slowed too, and what follows it is half speed again
+        rig.GM._UI_InGame._UI_InGame_得胜.F_显示得胜("幽魂");
+        rig.Frames(1);
+        Assert.Equal(half * 0.1f, Time.deltaTime, 6);
+        Assert.True(rig.RunUntil(() => GameManager._CanPlay, 600));
+        rig.Frames(1);
+        Assert.Equal(half, Time.deltaTime, 6);
+
+        // the play time counts the player's seconds, not the slowed clock's
+        GameManager._开启时间积累 = true;
+        float before = rig.GM._GameTime;
+        rig.Frames(60);
+        Assert.Equal(1f, rig.GM._GameTime - before, 2);
+    }
+
+    [Fact]
+    public void At_full_speed_the_pause_panel_shows_no_speed()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(GameManager.第一张地图);
+        GameManager._CanPlay = true;
+        rig.GM.F_暂停游戏();
+        rig.Frames(1);
+        Assert.Equal("", rig.GM._UI_InGame._InGame_Pause._Text_游戏速度!.text);
+    }
+
+    [Fact]
+    public void Every_label_of_the_assist_buttons_fits_its_button_in_both_languages()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        var menu = GameObject.FindFirst<UI_MainMenu>()!;
+        // The settings view is laid out once it is open.
+        menu._Btn_调戏休整!.onClick.Invoke();
+        rig.Seconds(0.4f);
+        var assist = GameObject.FindFirst<UI_辅助设置>()!;
+        var labels = new List<(UIButton button, string text)> { (assist._Btn_无敌!, UI_辅助设置.无敌开), (assist._Btn_无敌!, UI_辅助设置.无敌关) };
+        foreach (var t in UI_辅助设置.速度文字) labels.Add((assist._Btn_游戏速度!, t));
+        var table = Strings.ReadTable(Resources.FullPath(C_语言.F_表路径(C_语言.英文)));
+        var over = new List<string>();
+        foreach (var (button, text) in labels)
+        {
+            float width = button.GetComponent<UIRect>()!.Rect.size.X, size = button.GetComponentInChildren<UIText>()!.fontSize;
+            Assert.True(width > 0f, button.name);
+            foreach (var shown in new[] { text, table!.TryGetValue(text, out var en) ? en : text })
+                if (GameFont.LineWidth(shown, size) > width - 8f) over.Add($"{button.name}: \"{shown}\" {GameFont.LineWidth(shown, size):0} > {width - 8f:0}");
+        }
+        Assert.True(over.Count == 0, string.Join("\n", over));
     }
 }

@@ -60,6 +60,7 @@ public sealed class LanguageTests : IDisposable
         yield return ("save notice", C_存档失败提示.提示文字);
         yield return ("first steps", C_起步提示.提示);
         yield return ("pause", UI_InGame_Pause.时长格式);
+        yield return ("pause", UI_InGame_Pause.速度格式);
         yield return ("victory", UI_InGame_得胜.用时格式);
         yield return ("restart", C_重新开始确认.存档说明格式);
         foreach (var t in new[] { UI_键位设置.提示_等待, UI_键位设置.提示_保留, UI_键位设置.提示_空 }) yield return ("rebinding", t);
@@ -69,6 +70,7 @@ public sealed class LanguageTests : IDisposable
         yield return ("feel", UI_手感设置.数字关);
         yield return ("assist", UI_辅助设置.无敌开);
         yield return ("assist", UI_辅助设置.无敌关);
+        foreach (var t in UI_辅助设置.速度文字) yield return ("assist", t);
         foreach (var t in C_首领试炼场.首领顺序) yield return ("boss", t);
         foreach (var t in 训练场说明牌.行) yield return ("training board", t);
         foreach (var who in Enum.GetValues<Enum_对话框>()) yield return ("speaker", who.ToString());
@@ -133,6 +135,7 @@ public sealed class LanguageTests : IDisposable
         UseEnglish();
         var built = new List<string> { C_操作说明.F_键盘(), C_操作说明.F_触屏与手柄() };
         built.AddRange(训练场说明牌.行.Select(l => KeyBindings.F_代入(Strings.T(l))));
+        built.Add(Strings.Format(UI_InGame_Pause.速度格式, 70));
         built.Add(Strings.Format(UI_InGame_Pause.时长格式, 3, "04.50"));
         built.Add(Strings.Format(UI_InGame_得胜.用时格式, 3, "04.50"));
         built.Add(Strings.Format(C_重新开始确认.存档说明格式, 2, 3, "04.50"));

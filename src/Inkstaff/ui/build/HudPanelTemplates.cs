@@ -134,6 +134,7 @@ public static class HudPanelTemplates
         var p = go.AddComponent<UI_InGame_Pause>();
         p._CG = group;
         p._Text_游戏时长 = time;
+        p._Text_游戏速度 = UiKit.Text(panel, "Text_游戏速度", "", 20f, TC, TC, new(0f, 166f), new(480f, 26f), TextAlign.Center, InkPalette.墨灰2);
         p._Btn_继续游戏 = UiKit.Button(panel, "Btn_继续游戏", "继续游戏", TC, TC, new(0f, 196f), new(260f, 60f), 28f);
         p._Btn_调戏休整 = UiKit.Button(panel, "Btn_调戏休整", "调息休整", TC, TC, new(0f, 274f), new(260f, 60f), 28f);
         p._Btn_改日再战 = UiKit.Button(panel, "Btn_改日再战", "改日再战", TC, TC, new(0f, 352f), new(260f, 60f), 28f);

@@ -50,9 +50,14 @@ public static class MenuTemplate
         return b;
     }
 
+    // The settings view's top edge on the 720-high canvas, just under the title's box.
+    const float 设置顶 = 252f;
+
     static void BuildSettings(GameObject root, UI_MainMenu menu)
     {
-        var view = UiKit.Paper(root, "调息休整", C, new(0f, 0.5f), new(170f, 120f - UI_辅助设置.行高 / 2f), new(400f, 200f + UI_手感设置.行高 + UI_辅助设置.行高), 0.97f, raycast: true);
+        // It hangs from just under the title and grows downwards with its rows, towards the teaching button.
+        float height = 200f + UI_手感设置.行高 + UI_辅助设置.高;
+        var view = UiKit.Paper(root, "调息休整", C, new(0f, 0.5f), new(170f, 设置顶 + height / 2f - 360f), new(400f, height), 0.97f, raycast: true);
         var group = view.AddComponent<UIPanelGroup>();
         UiKit.Text(view, "标题", "调息休整", 28f, TC, TC, new(0f, 14f), new(360f, 36f), TextAlign.Center);
         UiKit.Text(view, "音乐名", "音乐", 24f, TL, new(0f, 0.5f), new(26f, 90f), new(70f, 30f), TextAlign.Left);

@@ -2,7 +2,7 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>The pause panel: play time so far, continue, rest, leave for the main menu, and watch the last minute again.</summary>
+/// <summary>The pause panel: play time so far (and the game speed while it is slowed), continue, rest, leave for the main menu, and watch the last minute again.</summary>
 public class UI_InGame_Pause : Behaviour
 {
     public UIButton _Btn_继续游戏 = null!;
@@ -12,6 +12,7 @@ public class UI_InGame_Pause : Behaviour
     public UIButton? _Btn_回看;
     public UIPanelGroup _CG = null!;
     public UIText _Text_游戏时长 = null!;
+    public UIText? _Text_游戏速度;
 
     protected override void Start()
     {
@@ -33,12 +34,16 @@ public class UI_InGame_Pause : Behaviour
     }
 
     public const string 时长格式 = "当前存档游玩时间\n{0}分{1}秒";
+    public const string 速度格式 = "游戏速度：{0}%";
 
     // Built once when shown, and again if the language is switched from the settings opened here.
     void F_写时长()
     {
         var (m, s) = C_游戏时长格式.F_分秒(GameManager.Instance._GameTime);
         _Text_游戏时长.text = Strings.Format(时长格式, m, s);
+        // Shown only while the game runs slowed: the player should not forget having asked for it.
+        int 速度 = C_辅助设置._游戏速度;
+        if (_Text_游戏速度 != null) _Text_游戏速度.text = 速度 < C_辅助设置.全速 ? Strings.Format(速度格式, 速度) : "";
     }
 
     void On_语言改变() { if (_CG != null && _CG.alpha > 0f && _Text_游戏时长 != null) F_写时长(); }

@@ -72,7 +72,7 @@ public class UI_辅助设置 : Behaviour
     {
         var tl = Vector2.Zero; // UI space: y grows downwards
         var button = UiKit.Button(settingsView, "Btn_无敌", 无敌关, tl, tl, new(26f, y), new(348f, 40f), 22f);
-        var speed = UiKit.Button(settingsView, "Btn_游戏速度", 速度文字[^1], tl, tl, new(26f, y + 行高), new(124f, 40f), 22f);
+        var speed = UiKit.Button(settingsView, "Btn_游戏速度", 速度文字[^1], tl, tl, new(26f, y + 行高), new(136f, 40f), 22f);
         var c = settingsView.AddComponent<UI_辅助设置>();
         c._Btn_无敌 = button;
         c._Btn_游戏速度 = speed;

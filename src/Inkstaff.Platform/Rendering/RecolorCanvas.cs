@@ -32,6 +32,21 @@ public sealed class RecolorCanvas : ICanvas
         return this;
     }
 
+    /// <summary>
+    /// The canvas beneath any washes <paramref name="canvas"/> passes its shapes through, with the
+    /// same transform, for marks that must keep their own colour (a wind-up's glint on a washed
+    /// figure); null inside a rim's painting (a grown copy), where such marks are left out.
+    /// </summary>
+    public static ICanvas? Unwashed(ICanvas canvas)
+    {
+        while (canvas is RecolorCanvas r)
+        {
+            if (r.Grow != 0f || r.Target == null) return null;
+            canvas = r.Target;
+        }
+        return canvas;
+    }
+
     Color Map(Color c)
     {
         float k = Amount;

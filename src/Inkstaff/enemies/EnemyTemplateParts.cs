@@ -20,6 +20,13 @@ public static class EnemyTemplateParts
     /// </summary>
     const float 提亮 = 0.28f;
 
+    /// <summary>
+    /// A figure washed <paramref name="amount"/> of the way towards 墨灰3 (the minions' step when
+    /// left out), so it stands apart from the hero's black inside its paper rim and from the dark
+    /// of a cave or a night; its wind-up tells keep their own colours.
+    /// </summary>
+    public static FigureLook Washed(Sprite model, float amount = 提亮) => new(model, InkPalette.墨, 0f, InkPalette.墨灰3, amount);
+
     /// <summary>A dynamic body with its solid collider on the root.</summary>
     public static Rigidbody2D Body(GameObject root, Vector2 size, float mass, float drag)
     {
@@ -65,7 +72,7 @@ public static class EnemyTemplateParts
         shadow.sortingOrder = 7;
 
         var body = root.AddChild("Model").AddComponent<SpriteRenderer>();
-        body.sprite = new FigureLook(model, InkPalette.墨, 0f, InkPalette.墨灰3, 提亮);
+        body.sprite = Washed(model);
         body.sortingOrder = 8;
 
         var freeze = root.AddChild("定身术特效");

@@ -309,6 +309,23 @@ public class FeelTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>
+    /// Paper-white marks of a figure drawn as play draws it (its wash included) with its clip held
+    /// at <paramref name="seconds"/> into <paramref name="state"/>: the wind-up's glint.
+    /// </summary>
+    static int Glints(GameObject go, string state, float seconds)
+    {
+        var model = go.transform.Find("Model")!.GetComponent<SpriteRenderer>()!;
+        var ani = go.GetComponent<Animator>()!;
+        ani.Play(state);
+        ani.speed = 0f; // hold the playhead where it is put
+        var clip = ani.CurrentClip!;
+        ani.Play(state, clip.length > 0f ? seconds / clip.length : 0f);
+        var canvas = new RecordingCanvas();
+        model.sprite!.Draw(canvas, new SpriteContext(Color.White, ani, 0f));
+        return canvas.Triangles.Count(t => t.Color.r == InkPalette.纸.r && t.Color.g == InkPalette.纸.g && t.Color.a > 0.2f);
+    }
+
     [Theory]
     [InlineData("狼剑客", "轻攻击1", 0.3f, "空手站立")]
     [InlineData("狼弓手", "攻击", 0.45f, "站立")]
@@ -325,22 +342,61 @@ public class FeelTests
             _ => EnemyTestKit.青蛙(at).gameObject,
         };
         rig.Frames(2);
-        var model = go.transform.Find("Model")!.GetComponent<SpriteRenderer>()!;
-        var figure = ((FigureLook)model.sprite!).Inner;
+
+        Assert.True(Glints(go, attack, atSeconds) > 0, $"{kind} shows no glint in the wind-up of {attack}");
+        Assert.Equal(0, Glints(go, idle, 0.2f));
+    }
+
+    /// <summary>Each boss move that can hurt: a moment in its wind-up, and one after its (last) blow.</summary>
+    [Theory]
+    [InlineData("幽魂", "双峰贯耳", 0.3f, 0.8f)]
+    [InlineData("幽魂", "扫地", 0.3f, 0.9f)]
+    [InlineData("幽魂", "磕头", 0.45f, 1.0f)]
+    [InlineData("幽魂", "震荡波_一段", 0.55f, 1.1f)]
+    [InlineData("幽魂", "震荡波_四连", 0.9f, 2.2f)]
+    [InlineData("金池长老", "双峰贯耳", 0.3f, 0.8f)]
+    [InlineData("金池长老", "扫地", 0.3f, 0.9f)]
+    [InlineData("金池长老", "磕头", 0.45f, 1.0f)]
+    [InlineData("金池长老", "震荡波_一段", 0.55f, 1.1f)]
+    [InlineData("金池长老", "震荡波_四连", 0.9f, 2.2f)]
+    public void A_bosss_hands_glint_in_each_moves_wind_up_and_not_after_it_nor_standing(string boss, string move, float windUp, float after)
+    {
+        var rig = EnemyTestKit.InField();
+        using var _ = rig;
+        var go = EnemyTestKit.Spawn<C_敌人AI_幽魂>(boss, new Vector2(5f, 1.5f)).gameObject;
+        rig.Frames(2);
+
+        Assert.True(Glints(go, move, windUp) > 0, $"{boss} shows no glint in the wind-up of {move}");
+        Assert.Equal(0, Glints(go, move, after));
+        Assert.Equal(0, Glints(go, "站立", 0.2f));
+        Assert.Equal(0, Glints(go, "移动", 0.2f));
+    }
+
+    /// <summary>
+    /// Bosses and zombies are washed off the hero's black as the minions are, in one painting;
+    /// the bosses a smaller step than the minions, so they stay the darkest figures.
+    /// </summary>
+    [Theory]
+    [InlineData("幽魂")]
+    [InlineData("金池长老")]
+    [InlineData(ElderTemplate.僵尸)]
+    public void Bosses_and_zombies_are_washed_off_the_heros_ink_at_the_cost_of_one_painting(string template)
+    {
+        var rig = EnemyTestKit.InField();
+        using var _ = rig;
+        var go = EnemyTestKit.Spawn<Behaviour>(template, new Vector2(5f, 1.5f)).gameObject;
+        var wolf = EnemyTestKit.狼剑客(new Vector2(9f, 1.5f));
+        rig.Frames(2);
         var ani = go.GetComponent<Animator>()!;
+        var look = Assert.IsType<FigureLook>(go.transform.Find("Model")!.GetComponent<SpriteRenderer>()!.sprite);
 
-        int Glints(string state, float seconds)
-        {
-            ani.Play(state);
-            ani.speed = 0f; // hold the playhead where it is put
-            var clip = ani.CurrentClip!;
-            ani.Play(state, clip.length > 0f ? seconds / clip.length : 0f);
-            var canvas = new RecordingCanvas();
-            figure.Draw(canvas, new SpriteContext(Color.White, ani, 0f));
-            return canvas.Triangles.Count(t => t.Color.r == InkPalette.纸.r && t.Color.g == InkPalette.纸.g && t.Color.a > 0.2f);
-        }
-
-        Assert.True(Glints(attack, atSeconds) > 0, $"{kind} shows no glint in the wind-up of {attack}");
-        Assert.Equal(0, Glints(idle, 0.2f));
+        var shown = new RecordingCanvas();
+        look.Draw(shown, new SpriteContext(Color.White, ani, 0f));
+        var painted = new RecordingCanvas();
+        look.Inner.Draw(painted, new SpriteContext(Color.White, ani, 0f));
+        Assert.DoesNotContain(shown.Triangles, t => t.Color.r <= InkPalette.墨.r + 0.01f && t.Color.a > 0.5f);
+        Assert.Equal(painted.Triangles.Count, shown.Triangles.Count);
+        if (template != ElderTemplate.僵尸)
+            Assert.True(look.WashAmount > 0f && look.WashAmount < ((FigureLook)wolf._SR_Model!.sprite!).WashAmount);
     }
 }

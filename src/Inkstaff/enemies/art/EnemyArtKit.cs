@@ -47,11 +47,13 @@ public static class EnemyArtKit
 
     /// <summary>
     /// The wind-up's tell on a weapon: a vermilion edge along <paramref name="edge"/> and a paper
-    /// glint at its end, strong enough to read on pale mist and black rock alike.
+    /// glint at its end, strong enough to read on pale mist and black rock alike. It keeps its
+    /// own colours on a washed figure: a tell dulled towards the wash's grey reads late.
     /// </summary>
-    public static void 刃光(ICanvas cv, ReadOnlySpan<Vector2> edge, float width, float k, float time)
+    public static void 刃光(ICanvas canvas, ReadOnlySpan<Vector2> edge, float width, float k, float time)
     {
         if (k <= 0.01f || edge.Length < 2) return;
+        if (RecolorCanvas.Unwashed(canvas) is not { } cv) return;
         cv.Stroke(edge, width, width * 0.5f, InkPalette.朱.WithAlpha(0.95f * k));
         var tip = edge[^1];
         float pulse = 0.75f + 0.25f * MathF.Sin(time * 30f);

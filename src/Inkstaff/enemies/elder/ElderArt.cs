@@ -17,7 +17,7 @@ public static class ElderArt
     {
         var p = BossPose.From(c);
         cv.Push(Vector2.Zero, new Vector2(-1f, 1f));
-        DrawElder(cv, p, c.Color, c.Time);
+        DrawElder(cv, p, c.Color, c.Time, EnemyArtKit.蓄势(c));
         cv.Pop();
     });
 
@@ -60,7 +60,7 @@ public static class ElderArt
 
     public static readonly DrawnSprite 僵尸影子 = BossPose.ShadowSprite("金池僵尸影子", 0.45f);
 
-    static void DrawElder(ICanvas cv, in BossPose p, Color tint, float time)
+    static void DrawElder(ICanvas cv, in BossPose p, Color tint, float time, float windup)
     {
         var ink = InkPalette.Tint(InkPalette.墨, tint);
         var ink2 = InkPalette.Tint(InkPalette.墨灰1, tint);
@@ -107,8 +107,8 @@ public static class ElderArt
         // sleeves with the beads in the front hand
         var shoulderF = chest + side * 0.3f + up * 0.1f;
         var shoulderB = chest - side * 0.28f + up * 0.08f;
-        DrawSleeve(cv, shoulderB, p.arms + 8f - 30f * p.spread, lean, 0.95f, ink2, skin, null);
-        DrawSleeve(cv, shoulderF, p.arms - 8f + 30f * p.spread, lean, 1.0f, ink, skin, gold);
+        DrawSleeve(cv, shoulderB, p.arms + 8f - 30f * p.spread, lean, 0.95f, ink2, skin, null, windup * 背手光, time);
+        DrawSleeve(cv, shoulderF, p.arms - 8f + 30f * p.spread, lean, 1.0f, ink, skin, gold, windup, time);
 
         // the bald head, long brows and beard
         cv.Circle(headC, 0.26f, skin);
@@ -123,7 +123,10 @@ public static class ElderArt
         if (p.flash > 0f) cv.Circle(chest, 0.8f, red.WithAlpha(red.a * 0.25f * p.flash));
     }
 
-    static void DrawSleeve(ICanvas cv, Vector2 shoulder, float angleDeg, float lean, float len, Color sleeve, Color hand, Color? beads)
+    /// <summary>The far hand's tell is fainter: two equal glints on one figure read as noise.</summary>
+    const float 背手光 = 0.6f;
+
+    static void DrawSleeve(ICanvas cv, Vector2 shoulder, float angleDeg, float lean, float len, Color sleeve, Color hand, Color? beads, float windup, float time)
     {
         float a = (angleDeg - 90f) * Deg2Rad + lean * 0.5f;
         var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
@@ -137,6 +140,11 @@ public static class ElderArt
         if (beads is { } g)
             for (int i = 0; i < 6; i++)
                 cv.Circle(wrist + new Vector2(0.02f * i - 0.05f, -0.08f - 0.05f * i), 0.035f, g);
+        // the blow is struck with the open hand: the cuff reddens and the palm glints as it winds up
+        s[0] = shoulder + dir * (len * 0.6f);
+        s[1] = shoulder + dir * (len * 0.85f);
+        s[2] = wrist + dir * 0.12f;
+        EnemyArtKit.刃光(cv, s, 0.13f, windup, time);
     }
 
     static void DrawZombie(ICanvas cv, in BossPose p, Color tint, float time)

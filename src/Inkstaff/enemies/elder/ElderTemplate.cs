@@ -60,7 +60,8 @@ public static class ElderTemplate
         sh.sprite = ElderArt.僵尸影子;
         sh.sortingOrder = 9;
         var sr = root.AddChild("Model").AddComponent<SpriteRenderer>();
-        sr.sprite = ElderArt.僵尸;
+        // washed as the minions are; zombies strike nobody, so they carry no wind-up tell
+        sr.sprite = EnemyTemplateParts.Washed(ElderArt.僵尸);
         sr.sortingOrder = 10;
         var seal = root.AddChild("定身术特效", new Vector2(0f, 0.7f));
         var sealSr = seal.AddComponent<SpriteRenderer>();

@@ -17,7 +17,7 @@ public static class WightArt
     {
         var pose = BossPose.From(c);
         cv.Push(Vector2.Zero, new Vector2(-1f, 1f));
-        DrawWight(cv, pose, c.Color, c.Time);
+        DrawWight(cv, pose, c.Color, c.Time, EnemyArtKit.蓄势(c));
         cv.Pop();
     });
 
@@ -84,8 +84,8 @@ public static class WightArt
     /// <summary>Length of the beam in world units.</summary>
     public const float 长度 = 11f;
 
-    /// <summary>Paints the wight looking towards +x (callers mirror it).</summary>
-    static void DrawWight(ICanvas cv, in BossPose p, Color tint, float time)
+    /// <summary>Paints the wight looking towards +x (callers mirror it); <paramref name="windup"/> lights its claws before a blow.</summary>
+    static void DrawWight(ICanvas cv, in BossPose p, Color tint, float time, float windup)
     {
         var ink = InkPalette.Tint(InkPalette.墨, tint);
         var ink2 = InkPalette.Tint(InkPalette.墨灰1, tint);
@@ -138,8 +138,8 @@ public static class WightArt
         var shoulderF = chest + side * 0.35f + up * 0.12f;
         var shoulderB = chest - side * 0.3f + up * 0.1f;
         float spread = p.spread;
-        DrawArm(cv, shoulderB, p.arms + 10f - 35f * spread, lean, 1.05f, ink2, mask);
-        DrawArm(cv, shoulderF, p.arms - 10f + 35f * spread, lean, 1.1f, ink, mask);
+        DrawArm(cv, shoulderB, p.arms + 10f - 35f * spread, lean, 1.05f, ink2, mask, windup * 背手光, time);
+        DrawArm(cv, shoulderF, p.arms - 10f + 35f * spread, lean, 1.1f, ink, mask, windup, time);
 
         // hair streaming behind the head
         Span<Vector2> hair = stackalloc Vector2[4];
@@ -163,7 +163,10 @@ public static class WightArt
         cv.Pop();
     }
 
-    static void DrawArm(ICanvas cv, Vector2 shoulder, float angleDeg, float lean, float len, Color sleeve, Color hand)
+    /// <summary>The far hand's tell is fainter: two equal glints on one figure read as noise.</summary>
+    const float 背手光 = 0.6f;
+
+    static void DrawArm(ICanvas cv, Vector2 shoulder, float angleDeg, float lean, float len, Color sleeve, Color hand, float windup, float time)
     {
         // 0° hangs down, 90° reaches forward, 180° raises overhead
         float a = (angleDeg - 90f) * Deg2Rad + lean * 0.5f;
@@ -182,5 +185,10 @@ public static class WightArt
             var n = new Vector2(-dir.Y, dir.X);
             cv.Line(wrist + dir * 0.12f + n * (0.06f * i), wrist + dir * 0.3f + n * (0.1f * i), 0.035f, sleeve);
         }
+        // every blow is struck with the claws: they redden and glint as it winds up
+        s[0] = wrist - dir * 0.1f;
+        s[1] = wrist + dir * 0.14f;
+        s[2] = wrist + dir * 0.34f;
+        EnemyArtKit.刃光(cv, s, 0.13f, windup, time);
     }
 }

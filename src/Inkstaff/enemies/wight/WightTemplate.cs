@@ -12,6 +12,13 @@ public static class WightTemplate
 {
     public const string 拍地板特效 = "幽魂_拍地板特效";
 
+    /// <summary>
+    /// The bosses' wash is lighter than the minions': enough to lift their robes off a night
+    /// arena and away from the hero's black, little enough that they stay the darkest, heaviest
+    /// figures on the ground.
+    /// </summary>
+    const float 首领提亮 = 0.18f;
+
     public static void Build(GameObject root)
     {
         var boss = F_搭建身体<C_敌人AI_幽魂>(root, "clips/幽魂", WightArt.Model, WightArt.Shadow, new Vector2(1.4f, 0.8f));
@@ -35,7 +42,7 @@ public static class WightTemplate
         sh.sprite = shadow;
         sh.sortingOrder = 9;
         var sr = root.AddChild("Model").AddComponent<SpriteRenderer>();
-        sr.sprite = model;
+        sr.sprite = EnemyTemplateParts.Washed(model, 首领提亮);
         sr.sortingOrder = 10;
 
         // the strike reaches in front (the unflipped boss looks left) and a little behind

@@ -181,6 +181,7 @@ internal static class AppHost
         if (options.Explore > 0) return SeamExplorer.Run(engine, options.Explore, seed);
         DemoScene.Register(engine);
         C_界面排演.F_按需启用();
+        C_阵容排演.F_按需启用();
         session.ApplySwitches();
         beforeStart?.Invoke(engine);
         if (options.ListScenes)

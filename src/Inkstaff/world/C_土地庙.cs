@@ -5,17 +5,20 @@ namespace Inkstaff;
 
 /// <summary>
 /// An earth-god shrine: standing in its area shows the incense prompt over the anchor, following
-/// it on screen; the prompt rests the hero here (save, full restore, map reload).
+/// it on screen; the prompt rests the hero here (save, full restore, map reload). Its incense
+/// burns while it is the shrine the hero last rested at.
 /// </summary>
 public class C_土地庙 : Behaviour
 {
     public Transform? _Tsf_UI;
+    public SpriteRenderer? _SR_庙;
     public ItemUI_存档点? _ItemUI_存档点;
     public Vector2 _Pos1;
     public Vector2 _Pos2;
 
     protected override void Start()
     {
+        F_点香();
         _ItemUI_存档点 = GameManager.Instance.F_Get_ItemUI_存档点();
         if (_ItemUI_存档点 != null)
         {
@@ -62,6 +65,15 @@ public class C_土地庙 : Behaviour
     protected override void OnDestroy()
     {
         if (_ItemUI_存档点 != null && !_ItemUI_存档点.IsDestroyed) GameObject.Destroy(_ItemUI_存档点.gameObject);
+    }
+
+    /// <summary>True while this map's shrine is the one the hero rests at.</summary>
+    public static bool F_香火在此() => MyDataManager.Instance._PlayerData._上香地图ID == MySceneManager.Instance.F_GetCurrSceneID();
+
+    // Decided when the map loads: resting here reloads it.
+    void F_点香()
+    {
+        if (_SR_庙 != null) _SR_庙.sprite = F_香火在此() ? WorldArt.土地庙_香火 : WorldArt.土地庙;
     }
 
     /// <summary>A uniform point of the shrine's area, its edges included.</summary>

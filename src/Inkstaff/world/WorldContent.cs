@@ -62,7 +62,7 @@ public static class WorldContent
     {
         Trigger(root, new Vector2(3.2f, 2.4f));
         var c = root.AddComponent<C_土地庙>();
-        Art(root.AddChild("Model", new Vector2(0f, 0.7f)), WorldArt.土地庙, 2);
+        c._SR_庙 = Art(root.AddChild("Model", new Vector2(0f, 0.7f)), WorldArt.土地庙, 2);
         c._Tsf_UI = root.AddChild("UI", new Vector2(0f, 3f)).transform;
     }
 
@@ -83,8 +83,9 @@ public static class WorldContent
         body.offset = new Vector2(0f, 0.2f);
         Art(root.AddChild("钟架"), WorldArt.钟架, 2);
         var model = root.AddChild("Model", new Vector2(0f, 2.45f));
-        Art(model, WorldArt.铜钟, 3);
+        var bellArt = Art(model, WorldArt.铜钟, 3);
         var bell = root.AddComponent<C_铜钟>();
+        bell._SR_钟 = bellArt;
         bell._Tsf_Model = model.transform;
         bell._AudioC_敲钟 = WorldSounds.敲钟;
     }

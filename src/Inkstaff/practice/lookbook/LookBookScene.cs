@@ -16,7 +16,7 @@ public static class LookBookScene
     /// <summary>Outside the map table's numbers, like the other practice scenes.</summary>
     public const int BuildIndex = 104;
     /// <summary>Width and height of the sheet in units.</summary>
-    public const float 宽 = 36f, 高 = 22f;
+    public const float 宽 = 38f, 高 = 22f;
     /// <summary>Where in each clip a figure is held.</summary>
     const float 姿势点 = 0.45f;
 
@@ -71,21 +71,24 @@ public static class LookBookScene
 
         // the world's objects
         x = 0.8f;
-        Piece(ref x, 6.1f, WorldArt.土地庙, "土地庙", 2.5f);
-        Piece(ref x, 6.1f, WorldArt.打坐点, "打坐点", 2.4f);
-        Piece(ref x, 6.1f, WorldArt.钟架, "钟架", 1.6f);
-        Piece(x - 1.9f, 8.9f, WorldArt.铜钟, "", 1.6f, false);
-        Piece(ref x, 6.1f, WorldArt.门关, "门关", 4.4f);
-        Piece(ref x, 6.1f, WorldArt.门开, "门开", 4.4f);
-        Piece(ref x, 6.1f, WorldArt.土地, "土地", 1.2f);
-        Piece(ref x, 6.1f, WorldArt.烟雾, "烟雾", 1.4f);
-        Piece(ref x, 6.1f, JarFigure.灵蕴, "灵蕴", 1f);
-        Piece(ref x, 6.1f, EnemyArtKit.定身术特效(1.6f), "定身术特效", 1.4f);
-        Piece(ref x, 6.1f, SealArt.定身印, "定身印", 1.2f);
-        Piece(ref x, 6.1f, ChargeArt.For(3), "蓄力特效", 1.4f);
-        Piece(ref x, 6.1f, ElderArt.功德金光, "功德金光", 2.2f);
-        Piece(ref x, 6.1f, ElderArt.光圈, "光圈", 2.2f);
-        Piece(ref x, 6.1f, WightArt.蓄力, "激光蓄力", 1.6f);
+        Piece(ref x, 6.5f, WorldArt.土地庙, "土地庙", 2.5f);
+        Piece(ref x, 6.5f, WorldArt.土地庙_香火, "土地庙_香火", 2.5f);
+        Piece(ref x, 6.5f, WorldArt.打坐点, "打坐点", 2f);
+        Piece(ref x, 6.5f, WorldArt.钟架, "钟架", 1.6f);
+        Piece(x - 1.9f, 9.3f, WorldArt.铜钟, "", 1.6f, false);
+        Piece(ref x, 6.5f, WorldArt.钟架, "铜钟_已敲", 1.6f);
+        Piece(x - 1.9f, 9.3f, WorldArt.铜钟_已敲, "", 1.6f, false);
+        Piece(ref x, 6.5f, WorldArt.门关, "门关", 4.3f);
+        Piece(ref x, 6.5f, WorldArt.门开, "门开", 4.3f);
+        Piece(ref x, 6.5f, WorldArt.土地, "土地", 1f);
+        Piece(ref x, 6.5f, WorldArt.烟雾, "烟雾", 1.2f);
+        Piece(ref x, 6.5f, JarFigure.灵蕴, "灵蕴", 1f);
+        Piece(ref x, 6.5f, EnemyArtKit.定身术特效(1.6f), "定身术特效", 1.4f);
+        Piece(ref x, 6.5f, SealArt.定身印, "定身印", 1.2f);
+        Piece(ref x, 6.5f, ChargeArt.For(3), "蓄力特效", 1.4f);
+        Piece(ref x, 6.5f, ElderArt.功德金光, "功德金光", 2.2f);
+        Piece(ref x, 6.5f, ElderArt.光圈, "光圈", 2.2f);
+        Piece(ref x, 6.5f, WightArt.蓄力, "激光蓄力", 1.6f);
 
         // every figure in each of its clips
         x = 0.8f;

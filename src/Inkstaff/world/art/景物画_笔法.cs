@@ -7,21 +7,21 @@ namespace Inkstaff;
 public static partial class 景物画
 {
     /// <summary>A far wash: fading to nothing at its foot, bled wide, its ridge gathered dark.</summary>
-    static readonly WashStyle 远染 = new() { bottom = 0.05f, top = 1f, bleed = 0.28f, ragged = 0.75f, wetEdge = 0.45f, granulation = 0.45f };
+    internal static readonly WashStyle 远染 = new() { bottom = 0.05f, top = 1f, bleed = 0.28f, ragged = 0.75f, wetEdge = 0.45f, granulation = 0.45f };
     /// <summary>A mist bank: soft all round, denser below.</summary>
-    static readonly WashStyle 雾染 = new() { bottom = 1f, top = 0.25f, bleed = 0.55f, ragged = 0.9f, wetEdge = 0f, granulation = 0.2f };
+    internal static readonly WashStyle 雾染 = new() { bottom = 1f, top = 0.25f, bleed = 0.55f, ragged = 0.9f, wetEdge = 0f, granulation = 0.2f };
     /// <summary>A body wash for rocks and masses: a dark drying edge and strong granulation.</summary>
-    static readonly WashStyle 实染 = new() { bottom = 0.75f, top = 1f, bleed = 0.06f, ragged = 0.6f, wetEdge = 0.35f, granulation = 0.55f };
+    internal static readonly WashStyle 实染 = new() { bottom = 0.75f, top = 1f, bleed = 0.06f, ragged = 0.6f, wetEdge = 0.35f, granulation = 0.55f };
     /// <summary>A light cloud of wash under needles and leaves.</summary>
-    static readonly WashStyle 淡染 = new() { bottom = 0.55f, top = 1f, bleed = 0.16f, ragged = 0.8f, wetEdge = 0.3f, granulation = 0.5f };
+    internal static readonly WashStyle 淡染 = new() { bottom = 0.55f, top = 1f, bleed = 0.16f, ragged = 0.8f, wetEdge = 0.3f, granulation = 0.5f };
 
-    static void 染(ICanvas cv, ReadOnlySpan<Vector2> pts, Color c, in WashStyle s)
+    internal static void 染(ICanvas cv, ReadOnlySpan<Vector2> pts, Color c, in WashStyle s)
     {
         if (cv is InkSheetCanvas sheet) sheet.WashPolygon(pts, c, s);
         else cv.Polygon(pts, c);
     }
 
-    static void 染圆(ICanvas cv, Vector2 center, Vector2 radii, Color c, in WashStyle s)
+    internal static void 染圆(ICanvas cv, Vector2 center, Vector2 radii, Color c, in WashStyle s)
     {
         const int n = 28;
         Span<Vector2> pts = stackalloc Vector2[n];
@@ -33,14 +33,22 @@ public static partial class 景物画
         染(cv, pts, c, s);
     }
 
+    /// <summary>A wash over an axis-aligned rectangle from its smallest corner.</summary>
+    internal static void 染方(ICanvas cv, Vector2 min, Vector2 size, Color c, in WashStyle s)
+    {
+        Span<Vector2> q = stackalloc Vector2[4];
+        q[0] = min; q[1] = min + new Vector2(size.X, 0f); q[2] = min + size; q[3] = min + new Vector2(0f, size.Y);
+        染(cv, q, c, s);
+    }
+
     /// <summary>A stroke with pressure; <paramref name="dry"/> above 0 splits it into bristle streaks that run out.</summary>
-    static void 笔(ICanvas cv, ReadOnlySpan<Vector2> pts, float w0, float w1, Color c, float dry)
+    internal static void 笔(ICanvas cv, ReadOnlySpan<Vector2> pts, float w0, float w1, Color c, float dry)
     {
         if (cv is InkSheetCanvas sheet) sheet.BrushStroke(pts, w0, w1, c, dry > 0f ? StrokeStyle.Dry(dry) : StrokeStyle.Wet);
         else cv.Stroke(pts, w0, w1, c);
     }
 
-    static void 笔(ICanvas cv, Vector2 a, Vector2 b, float w0, float w1, Color c, float dry)
+    internal static void 笔(ICanvas cv, Vector2 a, Vector2 b, float w0, float w1, Color c, float dry)
     {
         Span<Vector2> pts = stackalloc Vector2[3];
         pts[0] = a; pts[1] = Vector2.Lerp(a, b, 0.5f); pts[2] = b;

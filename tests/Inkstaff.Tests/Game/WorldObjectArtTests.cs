@@ -32,9 +32,12 @@ public sealed class WorldObjectArtTests
         rec.Clear();
         var fade = new Color(1f, 1f, 1f, 0.4f);
         sprite.Draw(rec, new SpriteContext(fade, null, 2.3f));
-        var image = Assert.Single(rec.Images);
-        // the fade of smoke and of a foreground piece goes through the tint
-        Assert.Equal(fade, image.Tint);
+        // the painting, and for a lit thing one more for its light
+        Assert.InRange(rec.Images.Count, 1, sprite.光 != null ? 2 : 1);
+        var image = rec.Images.Find(i => i.Tint == fade);
+        Assert.NotNull(image.Texture);
+        // the fade of smoke and of a foreground piece goes through the tint, the light's too
+        Assert.All(rec.Images, i => Assert.True(i.Tint.a <= fade.a + 1e-4f));
         // the live parts are smoke, embers, a glow and motes: a few fans and strips, not a redrawn object
         Assert.True(rec.Triangles.Count <= 200, $"{name}: {rec.Triangles.Count} live triangles");
         // painted with the brush: graded washes, bled borders and grain leave many levels of ink, not a few flat fills
@@ -63,7 +66,8 @@ public sealed class WorldObjectArtTests
     {
         var rec = new RecordingCanvas();
         s.Draw(rec, new SpriteContext(Color.White, null, 0f));
-        return rec.Images[0].Texture;
+        // the painting itself, not its light
+        return rec.Images.Find(i => i.Tint == Color.White).Texture;
     }
 
     static T Only<T>() where T : Behaviour

@@ -90,7 +90,7 @@ public static class WorldArt
                 景物画.笔(cv, new Vector2(x + 0.04f, y), new Vector2(x + 0.09f, y - 0.08f), 0.03f, 0.012f, InkPalette.墨.WithAlpha(0.75f), 0.3f);
             }
         }
-        瓦顶(cv, 1.3f, 0.95f, 1.15f, 1.5f, 0.5f, 1.78f);
+        景物画.瓦顶(cv, 1.3f, 0.95f, 1.15f, 1.5f, 0.5f, 1.78f, InkPalette.墨灰1, InkPalette.墨);
         // the burner and its sticks; their embers and smoke are live
         景物画.染方(cv, new Vector2(-0.22f, 0.3f), new Vector2(0.44f, 0.16f), 青铜, 景物画.实染);
         景物画.笔(cv, new Vector2(-0.24f, 0.46f), new Vector2(0.24f, 0.46f), 0.04f, 0.03f, InkPalette.墨, 0f);
@@ -100,38 +100,6 @@ public static class WorldArt
             景物画.笔(cv, new Vector2(x, 0.44f), new Vector2(x + 0.01f, 香顶), 0.022f, 0.018f, lit ? InkPalette.朱 : InkPalette.墨灰2, 0f);
             if (!lit) 景物画.染圆(cv, new Vector2(x + 0.01f, 香顶), new Vector2(0.02f), InkPalette.雾, 点染);
         }
-    }
-
-    /// <summary>
-    /// A tiled roof: a dark wash from the eaves (at <paramref name="baseY"/>, the low corners at
-    /// ±<paramref name="lowX"/>, curling up to ±<paramref name="tipX"/> at <paramref name="tipY"/>)
-    /// to the ridge (±<paramref name="topX"/> at <paramref name="topY"/>), combed with tile furrows
-    /// in dry strokes, the eave line a pressure stroke lifting at its ends, the ridge on top.
-    /// </summary>
-    static void 瓦顶(InkSheetCanvas cv, float baseY, float lowX, float tipX, float tipY, float topX, float topY)
-    {
-        Span<Vector2> roof = stackalloc Vector2[6];
-        roof[0] = new Vector2(-tipX, tipY); roof[1] = new Vector2(-lowX, baseY); roof[2] = new Vector2(lowX, baseY);
-        roof[3] = new Vector2(tipX, tipY); roof[4] = new Vector2(topX, topY); roof[5] = new Vector2(-topX, topY);
-        景物画.染(cv, roof, InkPalette.墨灰1, 景物画.实染 with { bottom = 0.9f, wetEdge = 0.5f });
-        int furrows = Math.Max(5, (int)(lowX * 9f));
-        for (int i = 0; i <= furrows; i++)
-        {
-            float t = i / (float)furrows * 2f - 1f;
-            var top = new Vector2(topX * t * 0.96f, topY - 0.03f);
-            var foot = new Vector2(lowX * t * 0.98f, baseY + 0.03f);
-            景物画.笔(cv, top, foot, 0.04f, 0.02f, InkPalette.墨.WithAlpha(0.8f), 0.3f);
-        }
-        Span<Vector2> eave = stackalloc Vector2[4];
-        Span<float> w = stackalloc float[4];
-        // the eave line runs along the roof's foot and lifts into the curled tips
-        eave[0] = roof[0]; eave[1] = roof[1] + new Vector2(0f, 0.02f); eave[2] = roof[2] + new Vector2(0f, 0.02f); eave[3] = roof[3];
-        w[0] = 0.03f; w[1] = 0.1f; w[2] = 0.1f; w[3] = 0.03f;
-        cv.BrushStroke(eave, w, InkPalette.墨, StrokeStyle.Wet);
-        float ridge = 0.06f + 0.02f * lowX;
-        景物画.笔(cv, new Vector2(-topX - 0.06f, topY + ridge * 0.3f), new Vector2(topX + 0.06f, topY + ridge * 0.3f), ridge, ridge * 0.8f, InkPalette.墨, 0.15f);
-        for (int side = -1; side <= 1; side += 2)
-            景物画.笔(cv, new Vector2(side * (topX + 0.04f), topY + ridge * 0.3f), new Vector2(side * (topX + 0.14f), topY + ridge * 1.6f), ridge * 0.9f, 0.015f, InkPalette.墨, 0f);
     }
 
     #endregion
@@ -324,7 +292,7 @@ public static class WorldArt
             景物画.笔(cv, new Vector2(x, 0.2f), new Vector2(x + 0.01f, 3.35f), 0.16f, 0.13f, InkPalette.墨, 0.4f);
         }
         景物画.染方(cv, new Vector2(-1.5f, 3.2f), new Vector2(3f, 0.35f), InkPalette.墨, 平染);
-        瓦顶(cv, 3.55f, 1.8f, 2.1f, 3.85f, 1f, 4.3f);
+        景物画.瓦顶(cv, 3.55f, 1.8f, 2.1f, 3.85f, 1f, 4.3f, InkPalette.墨灰1, InkPalette.墨);
         // the name board, gilt, with its characters brushed in
         景物画.染方(cv, new Vector2(-0.55f, 3.3f), new Vector2(1.1f, 0.22f), InkPalette.金.WithAlpha(0.8f), 平染);
         for (int i = 0; i < 3; i++)

@@ -69,4 +69,37 @@ public static partial class 景物画
             笔(cv, from, from + dir * len, 0.035f, 0.006f, ink, 0.2f);
         }
     }
+
+    /// <summary>
+    /// A tiled roof: a dark wash from the eaves (at <paramref name="baseY"/>, the low corners at
+    /// ±<paramref name="lowX"/>, curling up to ±<paramref name="tipX"/> at <paramref name="tipY"/>)
+    /// to the ridge (±<paramref name="topX"/> at <paramref name="topY"/>), combed with tile furrows
+    /// in dry strokes of <paramref name="ink"/>, the eave line a pressure stroke lifting at its ends, the ridge on top.
+    /// </summary>
+    internal static void 瓦顶(ICanvas cv, float baseY, float lowX, float tipX, float tipY, float topX, float topY, Color tile, Color ink)
+    {
+        Span<Vector2> roof = stackalloc Vector2[6];
+        roof[0] = new Vector2(-tipX, tipY); roof[1] = new Vector2(-lowX, baseY); roof[2] = new Vector2(lowX, baseY);
+        roof[3] = new Vector2(tipX, tipY); roof[4] = new Vector2(topX, topY); roof[5] = new Vector2(-topX, topY);
+        染(cv, roof, tile, 实染 with { bottom = 0.9f, wetEdge = 0.5f });
+        int furrows = Math.Max(5, (int)(lowX * 9f));
+        for (int i = 0; i <= furrows; i++)
+        {
+            float t = i / (float)furrows * 2f - 1f;
+            var top = new Vector2(topX * t * 0.96f, topY - 0.03f);
+            var foot = new Vector2(lowX * t * 0.98f, baseY + 0.03f);
+            笔(cv, top, foot, 0.04f, 0.02f, ink.WithAlpha(ink.a * 0.8f), 0.3f);
+        }
+        Span<Vector2> eave = stackalloc Vector2[4];
+        Span<float> w = stackalloc float[4];
+        // the eave line runs along the roof's foot and lifts into the curled tips
+        eave[0] = roof[0]; eave[1] = roof[1] + new Vector2(0f, 0.02f); eave[2] = roof[2] + new Vector2(0f, 0.02f); eave[3] = roof[3];
+        w[0] = 0.03f; w[1] = 0.1f; w[2] = 0.1f; w[3] = 0.03f;
+        if (cv is InkSheetCanvas sheet) sheet.BrushStroke(eave, w, ink, StrokeStyle.Wet);
+        else cv.Stroke(eave, w[1], w[3], ink);
+        float ridge = MathF.Min(0.06f + 0.02f * lowX, 0.25f * (topY - baseY));
+        笔(cv, new Vector2(-topX - 0.06f, topY + ridge * 0.3f), new Vector2(topX + 0.06f, topY + ridge * 0.3f), ridge, ridge * 0.8f, ink, 0.15f);
+        for (int side = -1; side <= 1; side += 2)
+            笔(cv, new Vector2(side * (topX + 0.04f), topY + ridge * 0.3f), new Vector2(side * (topX + 0.14f), topY + ridge * 1.6f), ridge * 0.9f, 0.015f, ink, 0f);
+    }
 }

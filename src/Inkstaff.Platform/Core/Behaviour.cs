@@ -79,7 +79,8 @@ public abstract class Behaviour : Component
     /// <see cref="WaitForFrames"/>, <see cref="WaitForSeconds"/> (game clock),
     /// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, another <see cref="Coroutine"/>,
     /// a nested IEnumerator, or a <see cref="Tween"/> (waits for it to finish). It ends with the
-    /// behaviour, and is stopped when its object goes inactive.
+    /// behaviour, and is stopped when its object goes inactive. A <see cref="ReusableRoutine"/> starts
+    /// again from its first step on its own handle, without allocating.
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current!.Routines.Start(this, routine);
 

@@ -14,6 +14,8 @@ public sealed class Coroutine
     internal float waitUntil;
     internal int waitFrames;
     internal bool finished;
+    // in the engine's list of running routines (a finished one leaves it at the end of the step)
+    internal bool listed;
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsFinished => finished;

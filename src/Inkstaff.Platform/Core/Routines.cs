@@ -23,7 +23,7 @@ internal sealed class Routines
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine { owner = owner, top = routine };
+        var co = Handle(owner, routine);
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
             Log.Error($"routine not started: {owner.name} is inactive");
@@ -31,7 +31,24 @@ internal sealed class Routines
             return co;
         }
         running.Add(co);
+        co.listed = true;
         Advance(co);
+        return co;
+    }
+
+    // A routine object brings its own handle back once the handle has left the list; any other
+    // routine (or one whose last run is still listed) gets a new one.
+    Coroutine Handle(Behaviour owner, IEnumerator routine)
+    {
+        if (routine is not ReusableRoutine reusable) return new Coroutine { owner = owner, top = routine };
+        var co = reusable.handle;
+        if (co != null && !co.finished) Stop(co);
+        if (co == null || co.listed) reusable.handle = co = new Coroutine();
+        co.owner = owner;
+        co.top = routine;
+        co.waitingOn = null;
+        co.finished = false;
+        reusable.Reset();
         return co;
     }
 
@@ -91,7 +108,14 @@ internal sealed class Routines
             if (IsWaiting(co)) continue;
             Advance(co);
         }
-        running.RemoveAll(static c => c.finished);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (co.finished) co.listed = false;
+            else running[kept++] = co;
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     bool IsWaiting(Coroutine co)
@@ -151,5 +175,10 @@ internal sealed class Routines
     // A marker meaning "resume next frame".
     static readonly WaitForFrames Next = new(1);
 
-    public void Clear() { running.Clear(); invokes.Clear(); }
+    public void Clear()
+    {
+        foreach (var co in running) co.listed = false;
+        running.Clear();
+        invokes.Clear();
+    }
 }

@@ -47,7 +47,9 @@ public abstract class C_敌人AI_Base<TStateName, TState> : Behaviour, IBeAttack
     int _视野内玩家碰撞数;
     readonly Action _定身结束;
 
-    static readonly Color 受击色 = new(1f, 0.5f, 0.5f, 1f);
+    /// <summary>The tint of the hit flash.</summary>
+    internal static readonly Color 受击色 = new(1f, 0.5f, 0.5f, 1f);
+    readonly 受击变色Routine<TStateName, TState> _受击变色;
 
     protected C_敌人AI_Base()
     {
@@ -55,6 +57,7 @@ public abstract class C_敌人AI_Base<TStateName, TState> : Behaviour, IBeAttack
         _EnemyStrID = "";
         wfsTime1 = new WaitForSeconds(0.15f);
         _定身结束 = F_定身结束;
+        _受击变色 = new(this);
     }
 
     #region IBeAttack and I定身术 attributes
@@ -214,13 +217,8 @@ public abstract class C_敌人AI_Base<TStateName, TState> : Behaviour, IBeAttack
         _Rb2D.velocity = new Vector2(1.1f * atk_击退力度 * d, 0f);
     }
 
-    IEnumerator Cor_受击变色()
-    {
-        if (_SR_Model != null) _SR_Model.color = 受击色;
-        yield return wfsTime1;
-        if (_SR_Model != null) _SR_Model.color = Color.White;
-        _Cor_受击变色 = null;
-    }
+    /// <summary>The hit flash (see <see cref="受击变色Routine{TStateName, TState}"/>): the enemy's one flash object, from its first step.</summary>
+    IEnumerator Cor_受击变色() => _受击变色;
 
     /// <summary>Height above the feet where a damage number rises when the kind has no bar anchor.</summary>
     protected virtual float 伤害数字高度 => 3.2f;

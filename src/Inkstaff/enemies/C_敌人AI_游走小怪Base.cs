@@ -27,8 +27,13 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
     // room for a crowd on the line, so a chase among many never grows it mid-fight
     readonly List<RaycastHit2D> _List_射线 = new(64);
     readonly Action _虚化完毕;
+    readonly 向前力Routine<TState> _向前力;
 
-    protected C_敌人AI_游走小怪Base() { _虚化完毕 = F_虚化完毕; }
+    protected C_敌人AI_游走小怪Base()
+    {
+        _虚化完毕 = F_虚化完毕;
+        _向前力 = new(this);
+    }
 
     protected override StateType_Enemy_XiaoGuai State_站立 => StateType_Enemy_XiaoGuai.站立;
     protected override StateType_Enemy_XiaoGuai State_受击 => StateType_Enemy_XiaoGuai.受击;
@@ -115,22 +120,11 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
     }
 
     /// <summary>
-    /// The lunge of an attack: stands still, then after <paramref name="时刻"/> seconds of unfrozen
-    /// time adds a horizontal impulse of <paramref name="力"/> and faces its way.
+    /// The lunge of an attack (see <see cref="向前力Routine{TState}"/>): stands still, then after
+    /// <paramref name="时刻"/> seconds of unfrozen time adds a horizontal impulse of <paramref name="力"/>
+    /// and faces its way. The enemy's one lunge object, set up for this run.
     /// </summary>
-    public IEnumerator Cor_动作中向前力(bool is朝向右边, float 时刻, float 力)
-    {
-        _Rb2D.velocity = Vector2.Zero;
-        // the wait of F_定身外等待 written out: every attack starts this, and a nested routine
-        // would cost it a second iterator and a stack
-        for (float t = 0f; t < 时刻;)
-        {
-            if (!_Is被定) t += Time.deltaTime;
-            yield return null;
-        }
-        _Rb2D.AddForce(new Vector2(is朝向右边 ? 力 : -力, 0f), ForceMode.Impulse);
-        F_朝向(is朝向右边 ? 1f : -1f);
-    }
+    public IEnumerator Cor_动作中向前力(bool is朝向右边, float 时刻, float 力) => _向前力.F_设置(is朝向右边, 时刻, 力);
 
     /// <summary>
     /// An attack's lunge, started afresh: it goes towards the side the player is on (written to

@@ -16,7 +16,8 @@ public class C_攻击判断 : Behaviour
     public float _击退力度 = 5f;
     /// <summary>The kind of blow the hero's strikes land as (set by the state that arms the box).</summary>
     public 打击种类 _打击种类 = 打击种类.轻击;
-    public readonly HashSet<IBeAttack> _Hsah_本次受击人员 = new();
+    // sized at creation, so the first blows of a fight do not grow it
+    public readonly HashSet<IBeAttack> _Hsah_本次受击人员 = new(8);
     /// <summary>Played once per target struck: the blow landing (a swing that meets nothing stays silent here).</summary>
     public AudioClip? _AudioC_命中;
     /// <summary>Raised once per target hit, before the damage is delivered. Empty is null, so adding one handler to it and taking it off again allocates nothing.</summary>

@@ -78,19 +78,18 @@ public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
     /// <summary>Turns to the player and lunges at it (冲力 0: stops and turns).</summary>
     public void F_攻击朝向和冲力(float 冲力) => _Mono.F_冲向玩家(冲力 * 冲力倍率);
 
-    /// <summary>Waits <see cref="EnemyStateBase{TOwner, TSelf}._Timer"/> seconds of unfrozen time.</summary>
-    IEnumerator Cor_等待() => _Mono.F_定身外等待(_Timer);
+    // Two move objects: the next move starts from inside the one ending.
+    幽魂招式Routine? _招式甲, _招式乙;
 
-    IEnumerator Cor_单段招式(ItemSO_Data_Enemy_招式 招式, float? 冲力, string clip, bool 有后续)
+    幽魂招式Routine F_空闲招式()
     {
-        yield return null;
-        _Mono.F_设置攻击判断(招式);
-        if (冲力.HasValue) F_攻击朝向和冲力(冲力.Value);
-        _Timer = _Mono.F_AniTime(clip);
-        _Mono._Ani.Play(clip);
-        yield return Cor_等待();
-        F_判断是否有后续(有后续);
+        _招式甲 ??= new 幽魂招式Routine(this);
+        if (!_招式甲.IsRunning) return _招式甲;
+        return _招式乙 ??= new 幽魂招式Routine(this);
     }
+
+    IEnumerator Cor_单段招式(in ItemSO_Data_Enemy_招式 招式, float? 冲力, string clip, bool 有后续)
+        => F_空闲招式().F_单段(招式, 冲力, clip, 有后续);
 
     public IEnumerator Cor_双峰贯耳(bool 有后续) => Cor_单段招式(_系数Data._双峰贯耳, 突进冲力, "双峰贯耳", 有后续);
 
@@ -101,36 +100,14 @@ public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
     public IEnumerator Cor_震荡波_一段(bool 有后续) => Cor_单段招式(_系数Data._震荡波_一段, 0f, "震荡波_一段", 有后续);
 
     /// <summary>Charge, then fire: the only move of two timed phases.</summary>
-    public IEnumerator Cor_龟派气功(bool 有后续)
-    {
-        yield return null;
-        _Mono.F_设置攻击判断(_系数Data._龟派气功_释放);
-        F_攻击朝向和冲力(0f);
-
-        _Timer = Rand.Range(0.3f, 2.0f);
-        _Mono._Ani.Play("龟派气功_蓄力");
-        _Mono._GO_激光蓄力特效?.SetActive(true);
-        yield return Cor_等待();
-
-        _Timer = Rand.Range(0.8f, 1.2f);
-        _Mono._Ani.Play("龟派气功_释放");
-        _Mono._GO_激光蓄力特效?.SetActive(false);
-        _Mono._GO_激光特效?.SetActive(true);
-        yield return Cor_等待();
-
-        _Mono._GO_激光特效?.SetActive(false);
-        F_判断是否有后续(有后续);
-    }
+    public IEnumerator Cor_龟派气功(bool 有后续) => F_空闲招式().F_龟派气功(有后续);
 
     /// <summary>The opener: four shockwaves where the boss stands, facing as it last did; a laser may follow.</summary>
-    public IEnumerator Cor_震荡波四连()
-    {
-        yield return null;
-        _Mono.F_设置攻击判断(_系数Data._震荡波_四连);
-        _Timer = _Mono.F_AniTime("震荡波_四连");
-        _Mono._Ani.Play("震荡波_四连");
-        yield return Cor_等待();
+    public IEnumerator Cor_震荡波四连() => F_空闲招式().F_震荡波四连();
 
+    /// <summary>After the opener: now and then the laser, otherwise back to standing.</summary>
+    public void F_四连之后()
+    {
         _Cor_攻击 = null;
         if (Rand.Value > 开场激光概率) _Cor_攻击 = _Mono.StartCoroutine(Cor_龟派气功(false));
         else _Mono.ChangeState(StateType_Enemy_幽魂.站立);

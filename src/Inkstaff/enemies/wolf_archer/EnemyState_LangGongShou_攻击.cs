@@ -17,6 +17,7 @@ public class EnemyState_LangGongShou_攻击 : EnemyStateBase_LangGongShou
     public bool _Can三连 = true;
 
     Action? _三连CD;
+    弓箭齐射Routine? _齐射;
 
     public override void OnEnter()
     {
@@ -39,35 +40,14 @@ public class EnemyState_LangGongShou_攻击 : EnemyStateBase_LangGongShou
         _Cor_攻击控制 = null;
     }
 
-    IEnumerator Cor_攻击控制()
-    {
-        _Mono._Rb2D.velocity = Vector2.Zero;
-        if (_Can三连 && Rand.Value < 0.5f)
-        {
-            _Can三连 = false;
-            _Mono.Invoke(_三连CD ??= F_三连CD, 三连CD);
-            yield return F_等待(0.6f);
-            F_发射弓箭();
-            yield return F_等待(0.12f);
-            F_发射弓箭();
-            yield return F_等待(0.12f);
-            F_发射弓箭();
-            yield break;
-        }
-        yield return F_等待(0.7f);
-        F_发射弓箭();
-    }
+    /// <summary>The volley (see <see cref="弓箭齐射Routine"/>): the state's one volley object, from its first step.</summary>
+    IEnumerator Cor_攻击控制() => _齐射 ??= new 弓箭齐射Routine(this);
 
-    /// <summary>Waits <paramref name="seconds"/> of unfrozen frame time, counting the frame the wait begins in.</summary>
-    IEnumerator F_等待(float seconds)
+    /// <summary>Takes the triple shot: not again until <see cref="三连CD"/> seconds from now.</summary>
+    public void F_开始三连CD()
     {
-        float t = 0f;
-        while (true)
-        {
-            if (!_Mono._Is被定) t += Time.deltaTime;
-            if (t >= seconds) yield break;
-            yield return null;
-        }
+        _Can三连 = false;
+        _Mono.Invoke(_三连CD ??= F_三连CD, 三连CD);
     }
 
     /// <summary>Looses one arrow from the archer's position at where the player is now.</summary>

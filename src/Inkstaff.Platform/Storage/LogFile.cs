@@ -23,6 +23,7 @@ public sealed class LogFile : IDisposable
     FileStream? stream;
     long written;
     byte[] buffer = new byte[1024];
+    char[] line = new char[256];
     IDisposable? sink;
     bool broken;
 
@@ -93,23 +94,35 @@ public sealed class LogFile : IDisposable
     // for a later flush (or the dispose) to fail on again.
     static FileStream OpenNew(string path) => new(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete, 1);
 
+    // The time, the level letter and the message are put together in one kept buffer: a line
+    // costs no string of its own.
     void Write(LogLevel level, string message)
     {
-        var tag = level switch { LogLevel.Error => "E", LogLevel.Warning => "W", _ => "I" };
-        WriteRaw($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {tag} {message}");
+        char tag = level switch { LogLevel.Error => 'E', LogLevel.Warning => 'W', _ => 'I' };
+        lock (gate)
+        {
+            const int head = 15; // "HH:mm:ss.fff X "
+            if (line.Length < head + message.Length) line = new char[Math.Max(head + message.Length, line.Length * 2)];
+            if (!DateTime.Now.TryFormat(line, out int n, "HH:mm:ss.fff", CultureInfo.InvariantCulture)) n = 0;
+            line[n++] = ' ';
+            line[n++] = tag;
+            line[n++] = ' ';
+            message.CopyTo(0, line, n, message.Length);
+            WriteRaw(line.AsSpan(0, n + message.Length));
+        }
     }
 
-    void WriteRaw(string line)
+    void WriteRaw(ReadOnlySpan<char> text)
     {
         lock (gate)
         {
             if (broken || stream == null) return;
             try
             {
-                // One buffer for every line: logging allocates nothing but the line's text.
-                int need = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+                // One buffer for every line: logging allocates nothing.
+                int need = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
                 if (buffer.Length < need) buffer = new byte[Math.Max(need, buffer.Length * 2)];
-                int n = Encoding.UTF8.GetBytes(line, 0, line.Length, buffer, 0);
+                int n = Encoding.UTF8.GetBytes(text, buffer);
                 buffer[n++] = (byte)'\n';
                 if (written + n > MaxBytes) Rotate();
                 stream.Write(buffer, 0, n);

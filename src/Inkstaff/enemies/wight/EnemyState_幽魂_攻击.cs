@@ -79,13 +79,13 @@ public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
     public void F_攻击朝向和冲力(float 冲力) => _Mono.F_冲向玩家(冲力 * 冲力倍率);
 
     // Two move objects: the next move starts from inside the one ending.
-    幽魂招式Routine? _招式甲, _招式乙;
+    幽魂招式Routine? _招式A, _招式B;
 
     幽魂招式Routine F_空闲招式()
     {
-        _招式甲 ??= new 幽魂招式Routine(this);
-        if (!_招式甲.IsRunning) return _招式甲;
-        return _招式乙 ??= new 幽魂招式Routine(this);
+        _招式A ??= new 幽魂招式Routine(this);
+        if (!_招式A.IsRunning) return _招式A;
+        return _招式B ??= new 幽魂招式Routine(this);
     }
 
     IEnumerator Cor_单段招式(in ItemSO_Data_Enemy_招式 招式, float? 冲力, string clip, bool 有后续)

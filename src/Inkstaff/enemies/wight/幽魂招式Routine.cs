@@ -31,7 +31,7 @@ public sealed class 幽魂招式Routine(EnemyState_幽魂_攻击 state) : Reusab
         return this;
     }
 
-    /// <summary>Sets up the laser: a charge of 0.3–2 s, then 0.8–1.2 s of fire.</summary>
+    /// <summary>Sets up the laser: a charge of 0.3 to 2 s, then 0.8 to 1.2 s of fire.</summary>
     public 幽魂招式Routine F_龟派气功(bool 有后续)
     {
         _种类 = 种类.龟派气功;

@@ -17,7 +17,7 @@ public class EnemyState_LangGongShou_攻击 : EnemyStateBase_LangGongShou
     public bool _Can三连 = true;
 
     Action? _三连CD;
-    弓箭齐射Routine? _齐射;
+    弓箭射击Routine? _射击;
 
     public override void OnEnter()
     {
@@ -40,8 +40,8 @@ public class EnemyState_LangGongShou_攻击 : EnemyStateBase_LangGongShou
         _Cor_攻击控制 = null;
     }
 
-    /// <summary>The volley (see <see cref="弓箭齐射Routine"/>): the state's one volley object, from its first step.</summary>
-    IEnumerator Cor_攻击控制() => _齐射 ??= new 弓箭齐射Routine(this);
+    /// <summary>The volley (see <see cref="弓箭射击Routine"/>): the state's one volley object, from its first step.</summary>
+    IEnumerator Cor_攻击控制() => _射击 ??= new 弓箭射击Routine(this);
 
     /// <summary>Takes the triple shot: not again until <see cref="三连CD"/> seconds from now.</summary>
     public void F_开始三连CD()

@@ -10,11 +10,11 @@ namespace Inkstaff;
 /// is not frozen, from the frame it begins in, and the next wait begins in the frame of the shot.
 /// One object per attack state, started at every entry.
 /// </summary>
-public sealed class 弓箭齐射Routine(EnemyState_LangGongShou_攻击 state) : ReusableRoutine
+public sealed class 弓箭射击Routine(EnemyState_LangGongShou_攻击 state) : ReusableRoutine
 {
     public const float 三连蓄力 = 0.6f, 三连间隔 = 0.12f, 单发蓄力 = 0.7f;
 
-    int _剩余箭数;
+    int _箭数;
     float _等待, _t;
 
     public override bool MoveNext()
@@ -26,12 +26,12 @@ public sealed class 弓箭齐射Routine(EnemyState_LangGongShou_攻击 state) : 
             if (state._Can三连 && Rand.Value < 0.5f)
             {
                 state.F_开始三连CD();
-                _剩余箭数 = 3;
+                _箭数 = 3;
                 _等待 = 三连蓄力;
             }
             else
             {
-                _剩余箭数 = 1;
+                _箭数 = 1;
                 _等待 = 单发蓄力;
             }
             _t = 0f;
@@ -47,7 +47,7 @@ public sealed class 弓箭齐射Routine(EnemyState_LangGongShou_攻击 state) : 
                 return true;
             }
             state.F_发射弓箭();
-            if (--_剩余箭数 == 0) break;
+            if (--_箭数 == 0) break;
             _等待 = 三连间隔;
             _t = 0f;
         }

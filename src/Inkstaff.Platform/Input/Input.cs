@@ -16,6 +16,10 @@ public static class Input
     public static bool GetKeyDown(Key k) => S.Pressed(k);
     public static bool GetKeyUp(Key k) => S.Released(k);
     public static bool GetKey(Key k) => S.Held(k);
+    /// <summary>The key went down on the keyboard this frame; a pad button mapped onto it does not count.</summary>
+    public static bool GetKeyboardKeyDown(Key k) => S.KeyboardPressed(k);
+    /// <summary>The pad button went down this frame, whatever key it is mapped onto.</summary>
+    public static bool GetButtonDown(GamepadButton b) => S.GamepadPressed(b);
     /// <summary>Any key, gamepad button or pointer pressed this frame.</summary>
     public static bool anyKeyDown => S.AnyKeyPressed || S.PointerPressed;
     public static bool GetPointerDown() => S.PointerPressed;

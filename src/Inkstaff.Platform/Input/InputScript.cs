@@ -9,9 +9,11 @@ namespace Inkstaff.Platform;
 /// <c>down KEY</c>, <c>up KEY</c>, <c>tap KEY</c> (down that frame, up the next),
 /// <c>axis H V</c> (the raw keyboard axes, -1..1, until changed), <c>pointer-down X Y</c>,
 /// <c>pointer-up X Y</c>, <c>click X Y</c> (down that frame, up the next; screen pixels from the
-/// top-left), <c>shot FILE</c> (a screenshot after the frame is drawn; window only) and
-/// <c>quit</c> (the run ends after that frame). Keys are <see cref="Key"/> names ("J", "Escape",
-/// "F1", "Left"), any case; a single digit means that digit key.
+/// top-left), <c>pad-down BUTTON</c>, <c>pad-up BUTTON</c>, <c>pad-tap BUTTON</c> (a gamepad
+/// button, as a connected pad would press it), <c>shot FILE</c> (a screenshot after the frame is
+/// drawn; window only) and <c>quit</c> (the run ends after that frame). Keys are <see cref="Key"/>
+/// names ("J", "Escape", "F1", "Left"), any case; a single digit means that digit key. Buttons are
+/// <see cref="GamepadButton"/> names ("South", "Start", "DpadDown"), any case.
 /// </summary>
 public sealed class InputScript
 {
@@ -73,6 +75,12 @@ public sealed class InputScript
                 var v = verb == "down" ? ScriptVerb.Down : verb == "up" ? ScriptVerb.Up : ScriptVerb.Tap;
                 command = new ScriptCommand(frame, v, key, default, "", lineNo);
                 return null;
+            case "pad-down" or "pad-up" or "pad-tap":
+                if (args != 1) return $"'{verb}' takes one pad button";
+                if (!TryButton(parts[2], out var button)) return $"unknown pad button '{parts[2]}' ({string.Join(", ", Enum.GetNames<GamepadButton>()[1..])})";
+                var bv = verb == "pad-down" ? ScriptVerb.PadDown : verb == "pad-up" ? ScriptVerb.PadUp : ScriptVerb.PadTap;
+                command = new ScriptCommand(frame, bv, Key.None, default, "", lineNo, button);
+                return null;
             case "axis":
                 if (args != 2) return "'axis' takes two numbers: H V";
                 if (!TryNumber(parts[2], out var h) || !TryNumber(parts[3], out var vv) || MathF.Abs(h) > 1f || MathF.Abs(vv) > 1f)
@@ -95,11 +103,18 @@ public sealed class InputScript
                 command = new ScriptCommand(frame, ScriptVerb.Quit, Key.None, default, "", lineNo);
                 return null;
             default:
-                return $"unknown verb '{parts[1]}' (down, up, tap, axis, pointer-down, pointer-up, click, shot, quit)";
+                return $"unknown verb '{parts[1]}' (down, up, tap, axis, pointer-down, pointer-up, click, pad-down, pad-up, pad-tap, shot, quit)";
         }
     }
 
     static bool TryNumber(string s, out float v) => float.TryParse(s, NumberStyles.Float, Inv, out v) && float.IsFinite(v);
+
+    static bool TryButton(string s, out GamepadButton button)
+    {
+        button = GamepadButton.None;
+        if (s.Length == 0 || !char.IsAsciiLetter(s[0])) return false;
+        return Enum.TryParse(s, true, out button) && button != GamepadButton.None && Enum.IsDefined(button);
+    }
 
     static bool TryKey(string s, out Key key)
     {

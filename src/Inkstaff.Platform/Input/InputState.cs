@@ -50,4 +50,6 @@ public sealed class InputState
     public bool PointerHeld => current.pointerHeld;
     public Vector2 PointerPosition => current.pointer;
     public bool GamepadPressed(GamepadButton b) => current.gamepadHeld.Contains(b) && !previous.gamepadHeld.Contains(b);
+    /// <summary>The key itself went down this frame (on the keyboard or from a script), not through a pad button mapped onto it.</summary>
+    public bool KeyboardPressed(Key k) => current.held.Contains(k) && !previous.held.Contains(k);
 }

@@ -60,6 +60,9 @@ public sealed class InputScriptTests
     [InlineData("12 pointer-down a b", "'pointer-down' takes two numbers: X Y (screen pixels)")]
     [InlineData("12 shot", "'shot' takes a file name")]
     [InlineData("12 quit now", "'quit' takes nothing")]
+    [InlineData("12 pad-tap", "'pad-tap' takes one pad button")]
+    [InlineData("12 pad-down A", "unknown pad button 'A' (South, East")]
+    [InlineData("12 pad-up None", "unknown pad button 'None'")]
     public void A_bad_line_is_reported_with_the_file_and_its_line_number(string line, string expected)
     {
         var e = Assert.Throws<ScriptException>(() => InputScript.Parse($"# header\n\n{line}\n", "s.txt"));
@@ -67,10 +70,19 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void Pad_verbs_are_read_with_their_button_in_any_case()
+    {
+        var c = InputScript.Parse("3 pad-down South\n4 pad-up dpadleft\n5 PAD-TAP Start\n").Commands;
+        Assert.Equal((ScriptVerb.PadDown, GamepadButton.South, Key.None), (c[0].Verb, c[0].Button, c[0].Key));
+        Assert.Equal((ScriptVerb.PadUp, GamepadButton.DpadLeft), (c[1].Verb, c[1].Button));
+        Assert.Equal((ScriptVerb.PadTap, GamepadButton.Start, 3), (c[2].Verb, c[2].Button, c[2].Line));
+    }
+
+    [Fact]
     public void Every_bad_line_is_reported_at_once()
     {
         var e = Assert.Throws<ScriptException>(() => InputScript.Parse("1 tap J\n2 jump\n3 tap K\n4 down Q W\n", "s.txt"));
-        Assert.Equal(new[] { "s.txt:2: unknown verb 'jump' (down, up, tap, axis, pointer-down, pointer-up, click, shot, quit)", "s.txt:4: 'down' takes one key" },
+        Assert.Equal(new[] { "s.txt:2: unknown verb 'jump' (down, up, tap, axis, pointer-down, pointer-up, click, pad-down, pad-up, pad-tap, shot, quit)", "s.txt:4: 'down' takes one key" },
             e.Message.Split('\n'));
     }
 

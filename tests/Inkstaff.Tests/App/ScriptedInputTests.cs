@@ -71,6 +71,31 @@ public sealed class ScriptedInputTests : IDisposable
     }
 
     [Fact]
+    public void Pad_buttons_arrive_on_their_frames_through_the_pad_map_and_make_the_pad_the_last_device()
+    {
+        var saved = new Dictionary<GamepadButton, Key>(Input.GamepadMap);
+        try
+        {
+            Input.GamepadMap.Clear();
+            Input.GamepadMap[GamepadButton.South] = Key.J;
+            Input.GamepadMap[GamepadButton.Start] = Key.Escape;
+            var devices = new List<string>();
+            var watcher = new GameObject("watcher").AddComponent<Watcher>();
+            var player = new ScriptedInput(InputScript.Parse("2 pad-down south\n4 pad-up South\n5 pad-tap Start\n7 tap J\n"));
+            player.Attach(engine);
+            engine.Run(8, () => { player.AfterFrame(); devices.Add($"{engine.Frame} {Input.lastDevice}"); });
+            Assert.Equal(new[] { "2 J down", "2 J held", "3 J held", "4 J up", "5 Escape down", "6 Escape up", "7 J down", "7 J held", "8 J up" }, watcher.seen);
+            Assert.Equal(new[] { "1 Keyboard", "2 Gamepad", "3 Gamepad", "4 Gamepad", "5 Gamepad", "6 Gamepad", "7 Keyboard", "8 Keyboard" }, devices);
+            Assert.True(player.Finished);
+        }
+        finally
+        {
+            Input.GamepadMap.Clear();
+            foreach (var (b, k) in saved) Input.GamepadMap[b] = k;
+        }
+    }
+
+    [Fact]
     public void Quit_ends_the_run_after_its_frame_and_shots_are_logged_and_skipped_without_a_window()
     {
         Play("3 shot out/a.png\n5 quit\n9 tap J\n", 100, out var player);

@@ -1,6 +1,4 @@
-using Inkstaff.App;
 using Inkstaff.Platform;
-using Inkstaff.Tests.Game;
 using Xunit;
 
 namespace Inkstaff.Tests.App;
@@ -10,49 +8,11 @@ namespace Inkstaff.Tests.App;
 /// stored form, what the hero and the gamepad then do, and the teaching page.
 /// </summary>
 [Collection("Engine")]
-public sealed class DesktopKeyBindingsTests : IDisposable
+public sealed class DesktopKeyBindingsTests : KeyListTestBase
 {
-    readonly Dictionary<GamepadButton, Key> savedPad = new(Input.GamepadMap);
-    readonly FlowTestRig rig = new();
+    static string RowText(UI_键位设置 list, Enum_键位 a) => KeyRow(list, a);
 
-    public DesktopKeyBindingsTests()
-    {
-        Input.GamepadMap.Clear();
-        GamepadDefaults.Apply();
-        KeyBindings.F_读取();
-    }
-
-    public void Dispose()
-    {
-        KeyBindings.F_恢复默认();
-        rig.Dispose();
-        Input.GamepadMap.Clear();
-        foreach (var (b, k) in savedPad) Input.GamepadMap[b] = k;
-        // The next test's data directory has no bindings stored.
-        KeyBindings.F_读取();
-    }
-
-    UI_键位设置 OpenKeyList()
-    {
-        rig.StartInMenu();
-        var menu = GameObject.FindFirst<UI_MainMenu>()!;
-        menu._Btn_调戏休整!.onClick.Invoke();
-        rig.Seconds(0.4f);
-        Assert.True(menu._调息休整视图!._Is打开);
-        var list = GameObject.FindFirst<UI_键位设置>()!;
-        list._Btn_打开!.onClick.Invoke();
-        rig.Frames(15);
-        Assert.True(list._Is打开);
-        return list;
-    }
-
-    static string RowText(UI_键位设置 list, Enum_键位 a) => list._Btn_键位[(int)a].GetComponentInChildren<UIText>()!.text;
-
-    static string? StoredOnDisk(Enum_键位 a)
-    {
-        Prefs.Reload();
-        return Prefs.HasKey(KeyBindings.F_存储键(a)) ? Prefs.GetString(KeyBindings.F_存储键(a)) : null;
-    }
+    static string? StoredOnDisk(Enum_键位 a) => Stored(KeyBindings.F_存储键(a));
 
     [Fact]
     public void A_row_takes_the_next_key_stores_it_and_the_action_that_had_it_takes_the_old_key()
@@ -179,9 +139,6 @@ public sealed class DesktopKeyBindingsTests : IDisposable
         Assert.Contains("A 键（下）  轻棍", pad);
         Assert.Contains("Start  暂停 / 继续", pad);
     }
-
-    static string KeyUnder(GameObject ui, string button)
-        => ui.transform.FindDeep(button)!.Find("键")!.gameObject.GetComponent<UIText>()!.text;
 
     [Fact]
     public void A_rebinding_shows_on_the_on_screen_buttons_the_world_prompts_and_the_tutorial_lines()

@@ -14,6 +14,8 @@ public sealed class FlowTestRig : IDisposable
     public readonly Engine Engine;
     public readonly List<string> Lines = new();
     public readonly HashSet<Key> Held = new();
+    /// <summary>Pad buttons held down, as a connected pad would report them.</summary>
+    public readonly HashSet<GamepadButton> PadHeld = new();
     public readonly string DataDirectory;
     readonly IDisposable sink;
 
@@ -25,7 +27,12 @@ public sealed class FlowTestRig : IDisposable
         ResetStatics();
         Engine = new Engine(new HeadlessBackend());
         sink = Log.AddSink((_, line) => { lock (Lines) Lines.Add(line); });
-        Engine.Input.Injectors.Add(f => { foreach (var k in Held) f.held.Add(k); });
+        Engine.Input.Injectors.Add(f =>
+        {
+            foreach (var k in Held) f.held.Add(k);
+            foreach (var b in PadHeld) f.gamepadHeld.Add(b);
+            if (PadHeld.Count > 0) f.gamepadConnected = true;
+        });
         if (register) GameBoot.Register(Engine);
         // The texts as the game writes them, whatever the machine's locale chose at the start.
         Strings.Use(Strings.Source, null);
@@ -58,6 +65,15 @@ public sealed class FlowTestRig : IDisposable
         Held.Add(k);
         Frames(1);
         Held.Remove(k);
+        Frames(1);
+    }
+
+    /// <summary>Presses a pad button for one frame, then releases it for one frame.</summary>
+    public void Press(GamepadButton b)
+    {
+        PadHeld.Add(b);
+        Frames(1);
+        PadHeld.Remove(b);
         Frames(1);
     }
 

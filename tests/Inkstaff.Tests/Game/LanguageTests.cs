@@ -63,7 +63,7 @@ public sealed class LanguageTests : IDisposable
         yield return ("pause", UI_InGame_Pause.速度格式);
         yield return ("victory", UI_InGame_得胜.用时格式);
         yield return ("restart", C_重新开始确认.存档说明格式);
-        foreach (var t in new[] { UI_键位设置.提示_等待, UI_键位设置.提示_保留, UI_键位设置.提示_空 }) yield return ("rebinding", t);
+        foreach (var t in new[] { UI_键位设置.提示_等待, UI_键位设置.提示_保留, UI_键位设置.提示_空, UI_键位设置.提示_等待手柄, UI_键位设置.提示_保留手柄 }) yield return ("rebinding", t);
         for (int i = 0; i < KeyBindings.Count; i++) yield return ("rebinding row", UI_键位设置.F_名称((Enum_键位)i));
         foreach (var t in UI_手感设置.震屏文字) yield return ("feel", t);
         yield return ("feel", UI_手感设置.数字开);
@@ -98,19 +98,25 @@ public sealed class LanguageTests : IDisposable
         foreach (var go in rig.Engine.Registry.All) if (go.transform.localScale == System.Numerics.Vector2.Zero) go.transform.localScale = System.Numerics.Vector2.One;
         rig.Frames(1);
         var texts = new List<UIText>();
+        var padWordings = new List<C_按设备文字>();
         var over = new List<string>();
         foreach (var go in rig.Engine.Registry.All.ToList())
         {
             texts.Clear();
             go.GetComponents(texts);
+            padWordings.Clear();
+            go.GetComponents(padWordings);
             foreach (var t in texts)
             {
                 if (t.wrap) continue;
-                var shown = Strings.T(t.text);
                 float width = go.GetComponent<UIRect>()!.Rect.size.X;
                 if (width <= 0f) continue; // a view laid out only when opened (the settings, the credits)
-                foreach (var line in shown.Split('\n'))
-                    if (GameFont.LineWidth(line, t.fontSize) > width + 0.5f) over.Add($"{go.name}: \"{line}\" {GameFont.LineWidth(line, t.fontSize):0} > {width:0}");
+                // A line with a pad wording of its own is measured in both.
+                var wordings = new List<string> { t.text };
+                foreach (var w in padWordings) if (w._Text == t) wordings.Add(w._手柄);
+                foreach (var wording in wordings)
+                    foreach (var line in Strings.T(wording).Split('\n'))
+                        if (GameFont.LineWidth(line, t.fontSize) > width + 0.5f) over.Add($"{go.name}: \"{line}\" {GameFont.LineWidth(line, t.fontSize):0} > {width:0}");
             }
         }
         Assert.True(over.Count == 0, string.Join("\n", over));
@@ -122,7 +128,12 @@ public sealed class LanguageTests : IDisposable
         using var rig = EnglishMenu();
         var shown = new List<(string where, string text)>();
         var texts = new List<UIText>();
-        foreach (var go in rig.Engine.Registry.All.ToList()) { texts.Clear(); go.GetComponents(texts); foreach (var t in texts) shown.Add((go.name, t.text)); }
+        var padWordings = new List<C_按设备文字>();
+        foreach (var go in rig.Engine.Registry.All.ToList())
+        {
+            texts.Clear(); go.GetComponents(texts); foreach (var t in texts) shown.Add((go.name, t.text));
+            padWordings.Clear(); go.GetComponents(padWordings); foreach (var w in padWordings) shown.Add((go.name + " (pad)", w._手柄));
+        }
         shown.AddRange(RuntimeTexts());
         var missing = shown.Where(s => HasChinese(s.text) && !Strings.Has(s.text)).Select(s => $"{s.where}: \"{s.text}\"").Distinct().ToList();
         Assert.True(missing.Count == 0, $"{missing.Count} texts without English in {C_语言.F_表路径(C_语言.英文)}:\n" + string.Join("\n", missing));
@@ -142,5 +153,14 @@ public sealed class LanguageTests : IDisposable
         foreach (var t in built) Assert.False(HasChinese(t), t);
         Assert.Contains(KeyBindings.F_键名(Enum_键位.轻棍), built[0]);
         Assert.Contains("04.50", built[^3]);
+
+        // After pad input the pieces name the pad's buttons and stick, in English too.
+        rig.StartInMenu();
+        rig.Press(GamepadButton.Select);
+        Assert.True(KeyBindings.F_手柄称呼);
+        var padBuilt = new List<string> { C_操作说明.F_手柄(), C_操作说明.F_触屏与键盘(), KeyBindings.F_代入(Strings.T(C_起步提示.提示)) };
+        padBuilt.AddRange(训练场说明牌.行.Select(l => KeyBindings.F_代入(Strings.T(l))));
+        foreach (var t in padBuilt) Assert.False(HasChinese(t), t);
+        Assert.Equal("Walk with the left stick or the D-pad, strike with A", padBuilt[2]);
     }
 }

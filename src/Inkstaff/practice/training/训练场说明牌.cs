@@ -12,23 +12,29 @@ public sealed class 训练场说明牌 : Renderer
         "{轻棍} 轻棍（连按三段）  {重棍} 按住蓄力，松开重击",
         "{翻滚} 翻滚（挨打前一瞬翻滚：完美闪避）",
         "{跳跃} 跳跃  {棍花} 按住棍花（挡箭）",
-        "{饮酒} 喝酒  {定身} 定身术  方向键 / WASD 移动",
+        "{饮酒} 喝酒  {定身} 定身术  {移动} 移动",
         "蒲团上按 {交互} 打坐",
     ];
 
-    // The lines with the keys as bound, rebuilt only when a binding has changed.
+    // The lines with the keys as bound (the pad's buttons while the pad was used last), rebuilt
+    // only when a binding, the device or the language has changed.
     readonly string[] _显示行 = new string[行.Length];
     readonly Key[] _显示的键 = new Key[KeyBindings.Count];
+    readonly GamepadButton[] _显示的按钮 = new GamepadButton[KeyBindings.Count];
     string _显示的语言 = "";
+    bool _显示手柄;
 
     void F_代入键位()
     {
-        bool changed = _显示行[0] == null || _显示的语言 != Strings.Language;
+        bool changed = _显示行[0] == null || _显示的语言 != Strings.Language || _显示手柄 != KeyBindings.F_手柄称呼;
         _显示的语言 = Strings.Language;
+        _显示手柄 = KeyBindings.F_手柄称呼;
         for (int i = 0; i < _显示的键.Length; i++)
         {
             var k = KeyBindings.F_Get((Enum_键位)i);
             if (k != _显示的键[i]) { _显示的键[i] = k; changed = true; }
+            var b = PadBindings.F_Get((Enum_键位)i);
+            if (b != _显示的按钮[i]) { _显示的按钮[i] = b; changed = true; }
         }
         if (!changed) return;
         for (int i = 0; i < 行.Length; i++) _显示行[i] = KeyBindings.F_代入(Strings.T(行[i]));

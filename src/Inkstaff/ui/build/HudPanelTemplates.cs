@@ -109,7 +109,8 @@ public static class HudPanelTemplates
         var line = UiKit.Text(box, "Text_对话文本", "", 28f, TL, TL, new(222f, 62f), new(860f, 120f), TextAlign.Left);
         line.wrap = true;
         UiKit.Text(box, "提示", "任意键或轻触继续", 18f, BR, BR, new(-24f, -10f), new(300f, 24f), TextAlign.Right, InkPalette.墨灰2);
-        UiKit.Text(box, "跳过提示", "按住 Esc 跳过", 18f, new(0f, 1f), new(0f, 1f), new(222f, -10f), new(300f, 24f), TextAlign.Left, InkPalette.墨灰2);
+        var skip = UiKit.Text(box, "跳过提示", "按住 Esc 跳过", 18f, new(0f, 1f), new(0f, 1f), new(222f, -10f), new(300f, 24f), TextAlign.Left, InkPalette.墨灰2);
+        C_按设备文字.F_添加(skip, "按住 Start 跳过");
         var t = go.AddComponent<UI_InGame_教程>();
         t._CG = group;
         t._Img_对话框 = portrait;

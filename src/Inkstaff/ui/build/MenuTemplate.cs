@@ -168,7 +168,8 @@ public static class MenuTemplate
         UiKit.Text(page, "标题", "操作说明", 36f, TC, TC, new(0f, 18f), new(900f, 44f), TextAlign.Center);
         var keys = UiKit.Text(page, "键盘", "", 22f, TL, TL, new(50f, 80f), new(420f, 400f), TextAlign.Left);
         var touch = UiKit.Text(page, "触屏与手柄", "", 22f, TL, TL, new(500f, 80f), new(420f, 400f), TextAlign.Left);
-        UiKit.Text(page, "关闭", "点页外或按 Esc 关闭", 18f, BC(), BC(), new(0f, -16f), new(600f, 24f), TextAlign.Center, InkPalette.墨灰2);
+        var closeHint = UiKit.Text(page, "关闭", "点页外或按 Esc 关闭", 18f, BC(), BC(), new(0f, -16f), new(600f, 24f), TextAlign.Center, InkPalette.墨灰2);
+        C_按设备文字.F_添加(closeHint, "按 Start 关闭");
         var t = page.AddComponent<UI_MainMenu_教学>();
         t._Btn_教学 = button;
         t._CG = group;

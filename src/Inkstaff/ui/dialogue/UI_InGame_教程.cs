@@ -84,11 +84,15 @@ public class UI_InGame_教程 : Behaviour
             var line = lines[l];
             F_显示说话的人(line._ID);
             // In the player's language first, then the keys named as bound now (the player may have
-            // moved them in the settings): the typed pieces are then drawn as they are.
-            var text = KeyBindings.F_代入(Strings.T(line._Text ?? ""));
+            // moved them in the settings), or the pad's buttons while the pad was used last: the
+            // typed pieces are then drawn as they are. Picking up the other device mid-line
+            // renames the keys in the rest of the line.
+            bool 手柄 = KeyBindings.F_手柄称呼;
+            var text = F_台词(line._Text);
 
             for (int i = 0; i < text.Length; i++)
             {
+                if (KeyBindings.F_手柄称呼 != 手柄) { 手柄 = !手柄; text = F_台词(line._Text); i = Math.Min(i, text.Length); }
                 _Text_对话文本.text = text.Substring(0, i);
                 if (_CanNext || F_跳过()) { _CanNext = false; break; }
                 yield return wait;
@@ -98,6 +102,7 @@ public class UI_InGame_教程 : Behaviour
             while (!F_跳过())
             {
                 if (_CanNext) { _CanNext = false; break; }
+                if (KeyBindings.F_手柄称呼 != 手柄) { 手柄 = !手柄; text = F_台词(line._Text); _Text_对话文本.text = text; }
                 yield return wait;
             }
         }
@@ -117,6 +122,8 @@ public class UI_InGame_教程 : Behaviour
         _CG.blocksRaycasts = false;
         gameObject.SetActive(false);
     }
+
+    static string F_台词(string? source) => KeyBindings.F_代入(Strings.T(source ?? ""));
 
     void F_显示说话的人(Enum_对话框 id)
     {

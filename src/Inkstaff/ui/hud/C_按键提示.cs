@@ -3,15 +3,18 @@ using Inkstaff.Platform;
 namespace Inkstaff;
 
 /// <summary>
-/// A label that names the key bound to an action (under an on-screen button, in a world prompt).
-/// It looks at the binding every frame and rewrites itself only when the key has changed, so a
-/// rebinding in the settings shows at once everywhere.
+/// A label that names the key bound to an action (under an on-screen button, in a world prompt),
+/// or the action's pad button while the last input came from a pad. It looks at the bindings and
+/// the device every frame and rewrites itself only when one has changed, so a rebinding in the
+/// settings, or picking up the pad, shows at once everywhere.
 /// </summary>
 public class C_按键提示 : Behaviour
 {
     public Enum_键位 _动作;
     public UIText? _Text;
     Key _显示的键 = Key.None;
+    GamepadButton _显示的按钮 = GamepadButton.None;
+    bool _显示手柄;
 
     protected override void OnEnable() => F_刷新();
 
@@ -21,9 +24,20 @@ public class C_按键提示 : Behaviour
     {
         _Text ??= GetComponent<UIText>();
         if (_Text == null) return;
-        var key = KeyBindings.F_Get(_动作);
-        if (key == _显示的键) return;
-        _显示的键 = key;
-        _Text.text = KeyBindings.F_键名(key);
+        bool 手柄 = KeyBindings.F_手柄称呼;
+        if (手柄)
+        {
+            var b = PadBindings.F_Get(_动作);
+            if (_显示手柄 && b == _显示的按钮) return;
+            _显示的按钮 = b;
+        }
+        else
+        {
+            var key = KeyBindings.F_Get(_动作);
+            if (!_显示手柄 && key == _显示的键) return;
+            _显示的键 = key;
+        }
+        _显示手柄 = 手柄;
+        _Text.text = KeyBindings.F_称呼(_动作);
     }
 }

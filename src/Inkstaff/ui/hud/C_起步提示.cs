@@ -5,16 +5,17 @@ namespace Inkstaff;
 /// <summary>
 /// A gentle word for a new player who stands still at the very start: on the first map, before
 /// the earth god's conversation, a few seconds of play without a step bring up the tips line with
-/// the keys that walk and strike (as bound). The first step or strike puts it away for good.
+/// the keys that walk and strike (as bound; the pad's stick and button while the pad was used
+/// last, and renamed if the player picks up the other). The first step or strike puts it away for good.
 /// </summary>
 public class C_起步提示 : Behaviour
 {
-    public const string 提示 = "A D 或方向键走动，{轻棍} 挥棍";
+    public const string 提示 = "{走动}走动，{轻棍} 挥棍";
     /// <summary>Seconds of play standing still before the word comes.</summary>
     public const float 静候秒数 = 4f;
 
     float _静止;
-    bool _显示中, _已结束;
+    bool _显示中, _已结束, _显示手柄;
 
     protected override void Update()
     {
@@ -32,7 +33,8 @@ public class C_起步提示 : Behaviour
         if (!开场 || !GameManager._CanPlay || gm._被遮住) { _静止 = 0f; return; }
         if (动了) { _已结束 = true; return; }
         _静止 += Time.deltaTime;
-        if (_静止 < 静候秒数 || _显示中) return;
+        if (_静止 < 静候秒数 || (_显示中 && _显示手柄 == KeyBindings.F_手柄称呼)) return;
+        _显示手柄 = KeyBindings.F_手柄称呼;
         gm._UI_InGame.F_显示Tips(KeyBindings.F_代入(Strings.T(提示)));
         _显示中 = true;
     }

@@ -3,7 +3,10 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>The teaching page's text: the keyboard keys, the touch controls and whatever the gamepad has been given.</summary>
+/// <summary>
+/// The teaching page's text: the keyboard keys, the touch controls and the gamepad's buttons, all
+/// as the player bound them. The device used last leads the page (its column comes first).
+/// </summary>
 public static class C_操作说明
 {
     // The keys are read when the page is filled: the player may have rebound them in the settings.
@@ -19,8 +22,7 @@ public static class C_操作说明
         (Enum_键位.交互, "上香 / 打坐"),
     };
 
-    // The lines above the pad's buttons; an empty one parts touch from the pad.
-    static readonly string[] 触屏与手柄开头 = { "触屏 / 鼠标", "左下摇杆走动，右下按钮出招；", "轻触屏幕即显出按钮。", "", "手柄", "左摇杆 / 十字键  走动与选择" };
+    static readonly string[] 触屏 = { "触屏 / 鼠标", "左下摇杆走动，右下按钮出招；", "轻触屏幕即显出按钮。" };
 
     /// <summary>The keyboard column.</summary>
     public static string F_键盘()
@@ -33,41 +35,37 @@ public static class C_操作说明
         return sb.ToString();
     }
 
-    /// <summary>The touch and gamepad column; pad buttons are listed as the game has mapped them.</summary>
-    public static string F_触屏与手柄()
+    /// <summary>The gamepad's lines: each action by the button the player gave it, then the buttons that never move.</summary>
+    public static string F_手柄()
     {
         var sb = new StringBuilder();
-        foreach (var line in 触屏与手柄开头) sb.Append(Strings.T(line)).Append('\n');
-        bool any = false;
-        foreach (var (pad, key) in Input.GamepadMap)
-        {
-            var 动作 = F_动作(key);
-            if (动作 == null) continue;
-            sb.Append(Strings.T(F_键名(pad))).Append("  ").Append(Strings.T(动作)).Append('\n');
-            any = true;
-        }
-        if (!any) sb.Append(Strings.T("A 键（下）")).Append("  ").Append(Strings.T("菜单中确认")).Append('\n');
-        return sb.ToString().TrimEnd('\n');
+        sb.Append(Strings.T("手柄")).Append('\n').Append(Strings.T("左摇杆 / 十字键  走动与选择")).Append('\n');
+        for (int i = 0; i < 按键.Length; i++) sb.Append(Strings.T(F_键名(PadBindings.F_Get(按键[i].键位)))).Append("  ").Append(Strings.T(按键[i].动作)).Append('\n');
+        sb.Append(Strings.T(F_键名(PadBindings.返回键))).Append("  ").Append(Strings.T("暂停 / 继续")).Append('\n');
+        sb.Append(Strings.T(F_键名(PadBindings.确认键))).Append("  ").Append(Strings.T("菜单中确认"));
+        return sb.ToString();
     }
 
-    static string F_键名(GamepadButton b) => b switch
+    /// <summary>The second column while keys or the pointer were used last: touch, then the pad.</summary>
+    public static string F_触屏与手柄() => F_触屏() + "\n\n" + F_手柄();
+
+    /// <summary>The second column while the pad was used last (the pad's lines lead then): touch, then the keys.</summary>
+    public static string F_触屏与键盘() => F_触屏() + "\n\n" + F_键盘();
+
+    static string F_触屏()
+    {
+        var sb = new StringBuilder();
+        for (int i = 0; i < 触屏.Length; i++) sb.Append(i > 0 ? "\n" : "").Append(Strings.T(触屏[i]));
+        return sb.ToString();
+    }
+
+    /// <summary>A pad button as the teaching page names it: the face buttons with where they sit, the rest as prompts name them.</summary>
+    public static string F_键名(GamepadButton b) => b switch
     {
         GamepadButton.South => "A 键（下）",
         GamepadButton.East => "B 键（右）",
         GamepadButton.West => "X 键（左）",
         GamepadButton.North => "Y 键（上）",
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.LeftTrigger => "LT",
-        GamepadButton.RightTrigger => "RT",
-        GamepadButton.Start => "Start",
-        GamepadButton.Select => "Select",
-        _ => b.ToString(),
+        _ => PadBindings.F_键名(b),
     };
-
-    static string? F_动作(Key key)
-    {
-        for (int i = 0; i < 按键.Length; i++) if (KeyBindings.F_Get(按键[i].键位) == key) return 按键[i].动作;
-        return key == Key.Escape ? "暂停 / 继续" : null;
-    }
 }

@@ -4,7 +4,9 @@ using Inkstaff.Platform;
 namespace Inkstaff;
 
 /// <summary>
-/// The teaching page: the controls, opened by its button, closed by Escape or a click beside it.
+/// The teaching page: the controls, opened by its button, closed by Escape (the pad's Start) or a
+/// click beside it. The device used last leads: the keys first, or the pad's buttons first while
+/// the pad was used last (and the page changes over if the player picks up the other one).
 /// While it shows it holds the pointer: a click on the page, or on the dimmed menu around it,
 /// never reaches the buttons underneath.
 /// </summary>
@@ -13,12 +15,14 @@ public class UI_MainMenu_教学 : Behaviour
     public UIButton _Btn_教学 = null!;
     public UIPanelGroup _CG = null!;
     public bool _IsLook;
+    /// <summary>The first column (the device used last) and the second (touch and the other device).</summary>
     public UIText? _Text_键盘, _Text_触屏与手柄;
     /// <summary>The wash over the menu around the page, and its group.</summary>
     public UIImage? _Img_遮挡;
     public UIPanelGroup? _CG_遮挡;
 
     const float 渐变时间 = 0.25f;
+    bool _填入手柄;
 
     protected override void Start()
     {
@@ -33,8 +37,9 @@ public class UI_MainMenu_教学 : Behaviour
 
     void F_填入全部()
     {
-        F_填入(_Text_键盘, C_操作说明.F_键盘());
-        F_填入(_Text_触屏与手柄, C_操作说明.F_触屏与手柄());
+        _填入手柄 = KeyBindings.F_手柄称呼;
+        F_填入(_Text_键盘, _填入手柄 ? C_操作说明.F_手柄() : C_操作说明.F_键盘());
+        F_填入(_Text_触屏与手柄, _填入手柄 ? C_操作说明.F_触屏与键盘() : C_操作说明.F_触屏与手柄());
     }
 
     // A text block sits centred in its rect; sized to its lines, two columns hung from the same top line up.
@@ -51,6 +56,7 @@ public class UI_MainMenu_教学 : Behaviour
     protected override void Update()
     {
         if (!_IsLook) return;
+        if (KeyBindings.F_手柄称呼 != _填入手柄) F_填入全部();
         // The routing of this frame's pointer has already run: the wash is hovered only beside the page.
         if (Input.GetKeyDown(Key.Escape) || (Input.GetPointerDown() && _Img_遮挡 != null && _Img_遮挡.IsHovered)) F_切换();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkstaff.Platform;
 
 namespace Inkstaff.Dev;
@@ -16,7 +17,8 @@ namespace Inkstaff.Dev;
 /// - "record-forward": the progress record in memory never goes backwards (level, bells, bosses)
 ///   except through a new game;
 /// - "no-soft-lock": the game comes back to play, a panel that waits for the player, or the menu;
-/// - "keys-as-bound": every key label shows the bound key, and no line shown holds a "{动作}" left unfilled.
+/// - "keys-as-bound": every key label shows the bound key, and no line shown holds a "{动作}" left unfilled;
+/// - "off-obstacles": no body stands on a low obstacle: the hero only while off the ground, walkers never.
 /// </summary>
 public sealed class SeamWatch
 {
@@ -43,6 +45,8 @@ public sealed class SeamWatch
     readonly List<ItemUI_打坐点> spotPrompts = new();
     readonly List<ItemUI_BossHP> bossBars = new();
     readonly List<C_按键提示> keyLabels = new();
+    readonly List<C_敌人AI_LangJianKe> swordsmen = new();
+    readonly List<C_敌人AI_XiaoGuaGua> frogs = new();
 
     int recordLevel = -1, recordBells, recordBosses, newGames;
 
@@ -76,6 +80,7 @@ public sealed class SeamWatch
         var panelDie = ui.transform.Find("PanelDie")?.gameObject;
         bool dieOpen = panelDie != null && panelDie.activeInHierarchy;
         CheckDeadHero(gm._PC, dieOpen);
+        CheckObstacles(gm._PC);
         float cover = UISystem.GroupAlpha(ui._CG_遮罩.transform);
         bool pauseOpen = ui._InGame_Pause != null && UISystem.GroupAlpha(ui._InGame_Pause._CG.transform) > 0f && ui._InGame_Pause._CG.blocksRaycasts;
         bool dialogueOpen = ui._UI_InGame_教程 != null && ui._UI_InGame_教程.gameObject.activeInHierarchy;
@@ -88,6 +93,52 @@ public sealed class SeamWatch
         CheckSoftLock(engine, waitsForPlayer);
         if (dialogueOpen && ui._UI_InGame_教程?._Text_对话文本 is { } line && (line.text ?? "").Contains('{')) Fault("keys-as-bound", $"a dialogue line shows \"{line.text}\"");
         if (engine.Frame % 30 == 0) CheckKeyLabels();
+    }
+
+    /// <summary>Feet this far inside an obstacle's side count as on it; a body may press into a solid by a hair.</summary>
+    const float ObstacleSlack = 0.04f;
+    /// <summary>
+    /// Frames in a row a body may stay on an obstacle before it counts: a run into a solid goes a
+    /// step into it before the contact pushes it back out, and a hard shove a few.
+    /// </summary>
+    public const int ObstacleFrames = 6;
+
+    int heroOnObstacle;
+    readonly Dictionary<Behaviour, int> walkerOnObstacle = new();
+    readonly List<Behaviour> walkersGone = new();
+
+    void CheckObstacles(PlayerController? pc)
+    {
+        var under = pc != null && !pc.IsDestroyed && pc.gameObject.activeInHierarchy && !pc._离地 ? pc.F_脚下矮障() : null;
+        heroOnObstacle = under != null ? heroOnObstacle + 1 : 0;
+        if (heroOnObstacle == ObstacleFrames)
+            Fault("off-obstacles", $"the hero stands on {under!.gameObject.name} at {pc!.transform.position} in state {pc._FSM.currStateName}");
+        swordsmen.Clear();
+        GameObject.FindAll(swordsmen);
+        foreach (var e in swordsmen) CheckWalker(e, e._Co2D_自身碰撞器);
+        swordsmen.Clear();
+        frogs.Clear();
+        GameObject.FindAll(frogs);
+        foreach (var e in frogs) CheckWalker(e, e._Co2D_自身碰撞器);
+        frogs.Clear();
+        walkersGone.Clear();
+        foreach (var e in walkerOnObstacle.Keys) if (e.IsDestroyed) walkersGone.Add(e);
+        foreach (var e in walkersGone) walkerOnObstacle.Remove(e);
+    }
+
+    void CheckWalker(Behaviour e, Collider2D? body)
+    {
+        C_矮障? under = null;
+        if (body != null && body.enabled)
+        {
+            var (min, max) = body.bounds;
+            var size = max - min - new Vector2(2f * ObstacleSlack, 2f * ObstacleSlack);
+            if (size.X > 0f && size.Y > 0f) under = C_矮障.F_重叠((min + max) * 0.5f, size);
+        }
+        int n = under != null ? (walkerOnObstacle.TryGetValue(e, out var k) ? k : 0) + 1 : 0;
+        if (n == 0) walkerOnObstacle.Remove(e);
+        else walkerOnObstacle[e] = n;
+        if (n == ObstacleFrames) Fault("off-obstacles", $"{e.gameObject.name} stands on {under!.gameObject.name} at {e.transform.position}");
     }
 
     void CheckKeyLabels()

@@ -36,6 +36,7 @@ public static class GameBoot
         WorldContent.Register();
         BossContent.Register();
         Templates.Register("C_传送区域", C_传送区域.BuildTemplate);
+        Templates.Register("C_矮障", C_矮障.BuildTemplate);
         Templates.Register("UI/UI_MainMenu", UI_MainMenu.BuildTemplate);
         if (!Templates.Has("UI/UI_InGame")) Templates.Register("UI/UI_InGame", UI_InGame.BuildTemplate);
     }

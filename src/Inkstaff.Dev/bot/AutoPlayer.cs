@@ -19,7 +19,7 @@ public sealed class AutoPlayer
     readonly Engine _engine;
     readonly BotInput _input = new();
     readonly BotSight _sight = new();
-    readonly BotNavigator _nav = new();
+    readonly BotNavigator _nav;
     readonly BotFighter _fighter = new();
     readonly int _budget;
     readonly Action<InputFrame> _inject;
@@ -56,6 +56,7 @@ public sealed class AutoPlayer
         _engine = engine;
         _budget = budget;
         _inject = Inject;
+        _nav = new BotNavigator { Sight = _sight };
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace Inkstaff.Dev;
 /// <summary>
 /// Walks the hero towards a point with the two axes. When pushing stops moving it (a rock, a jar,
 /// a body in the way) it steps aside in depth for a moment, to the more open side first and the
-/// other side the next time, then goes on.
+/// other side the next time, then goes on. A low obstacle across the way is jumped, running.
 /// </summary>
 public sealed class BotNavigator
 {
@@ -18,6 +18,9 @@ public sealed class BotNavigator
     /// it unless a steer asks for a zone, so a fight next to a passage does not step into it.
     /// </summary>
     public float SafeMinX = float.MinValue, SafeMaxX = float.MaxValue;
+
+    /// <summary>What the navigator looks at for low obstacles and the hero's footing (none: it never jumps).</summary>
+    public BotSight? Sight;
 
     /// <summary>How many stuck checks in a row found no movement.</summary>
     public int StuckCount => _stuckCount;
@@ -57,6 +60,7 @@ public sealed class BotNavigator
 
         input.H = needX ? MathF.Sign(dx) : 0f;
         input.V = needY ? MathF.Sign(dy) : 0f;
+        if (needX) F_跳障(input, pos, MathF.Sign(dx), target.X);
 
         // stuck check
         if (_pushFrames == 0) _checkPos = pos;
@@ -69,5 +73,15 @@ public sealed class BotNavigator
         _detourV = _stuckCount % 2 == 1 ? open : -open;
         _detourLeft = BotTuning.绕行帧数;
         return false;
+    }
+
+    /// <summary>Taps jump at the near side of a low obstacle between the hero and the target, when standing can jump and stamina pays for it.</summary>
+    void F_跳障(BotInput input, Vector2 pos, float way, float targetX)
+    {
+        var pc = Sight?.Player;
+        if (pc == null || pc._FSM.currStateName != StateType_Player.正常移动) return;
+        if (pc._Curr气力 < MyDataManager.Instance._Data_玩家招式._跳跃._气力消耗) return;
+        if (Sight!.ObstacleToJump(pos, way, targetX, BotTuning.起跳距离) == null) return;
+        input.Tap(PlayerController._Key_跳跃);
     }
 }

@@ -15,6 +15,7 @@ public sealed class BotSight
     readonly List<C_土地庙> _shrines = new();
     readonly List<C_铜钟> _bells = new();
     readonly List<C_旧观音禅院_门> _doors = new();
+    readonly List<C_矮障> _obstacles = new();
 
     /// <summary>The game manager once the menu scene has made it.</summary>
     public GameManager? GM => GameManager.HasInstance ? GameManager.Instance : null;
@@ -135,6 +136,29 @@ public sealed class BotSight
         }
         _zones.Clear();
         return (min, max);
+    }
+
+    /// <summary>
+    /// The low obstacle whose near side lies within <paramref name="reach"/> ahead of the hero's
+    /// body going <paramref name="way"/> (+1 right, -1 left) with <paramref name="targetX"/> at
+    /// or beyond that side: the one the hero has to jump to get there. Null when none.
+    /// </summary>
+    public C_矮障? ObstacleToJump(Vector2 pos, float way, float targetX, float reach)
+    {
+        _obstacles.Clear();
+        GameObject.FindAll(_obstacles);
+        C_矮障? found = null;
+        float lead = pos.X + way * BotTuning.玩家半宽;
+        for (int i = 0; i < _obstacles.Count && found == null; i++)
+        {
+            var o = _obstacles[i];
+            if (pos.Y < o._Pos1.Y || pos.Y > o._Pos2.Y) continue;
+            float near = way > 0f ? o._Pos1.X : o._Pos2.X;
+            float ahead = (near - lead) * way;
+            if (ahead >= -0.05f && ahead <= reach && (targetX - near) * way > 0f) found = o;
+        }
+        _obstacles.Clear();
+        return found;
     }
 
     /// <summary>The shrine of this map, or null.</summary>

@@ -34,6 +34,8 @@ public static class BotTuning
     public const float 传送区边距 = 0.8f;
     /// <summary>Speed under which the hero counts as standing still (before pressing E at a shrine).</summary>
     public const float 静止速度 = 0.3f;
+    /// <summary>How far ahead of the hero's body a low obstacle's near side may be when the bot jumps it.</summary>
+    public const float 起跳距离 = 0.45f;
     /// <summary>Frames of stepping aside in depth to get round what blocks the way.</summary>
     public const int 绕行帧数 = 40;
 

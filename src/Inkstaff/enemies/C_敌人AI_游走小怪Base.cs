@@ -15,6 +15,10 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
     public const float 撞墙重置次数 = 15f;
     /// <summary>Seconds out of sight after which a chase gives up.</summary>
     public const float 追击放弃时间 = 5f;
+    /// <summary>Gap kept between the body and a low obstacle it stops at; body half width assumed without a collider.</summary>
+    public const float 障前间隙 = 0.15f, 默认半宽 = 0.4f;
+    /// <summary>A leg shorter than this, stopped by an obstacle, is spent waiting instead.</summary>
+    public const float 等候距离 = 0.25f;
 
     public C_活动范围? _C_活动范围;
     public float _m连续移动撞墙次数;
@@ -98,6 +102,30 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
         _Rb2D.velocity = Vector2.Zero;
         ChangeState(StateType_Enemy_XiaoGuai.站立);
         return true;
+    }
+
+    /// <summary>
+    /// A walk or hop target kept on this side of any low obstacle on the way: the body stops
+    /// <see cref="障前间隙"/> short of it (obstacles are cleared only by the hero's jump).
+    /// </summary>
+    public Vector2 F_障前止步(Vector2 start, Vector2 target, out bool 受阻)
+    {
+        float half = 默认半宽;
+        if (_Co2D_自身碰撞器 != null)
+        {
+            var (min, max) = _Co2D_自身碰撞器.bounds;
+            half = (max.X - min.X) * 0.5f;
+        }
+        return C_矮障.F_止步(start, target, half + 障前间隙, out 受阻);
+    }
+
+    /// <summary>A leg stopped by an obstacle this close to its start is no leg: the enemy waits where it is.</summary>
+    public static bool F_原地等候(Vector2 start, Vector2 target, bool 受阻) => 受阻 && Vector2.Distance(start, target) < 等候距离;
+
+    /// <summary>Plays a looping clip unless it is already playing, so a wait repeated leg after leg does not restart it.</summary>
+    public void F_保持动画(string clip)
+    {
+        if (_Ani.CurrentStateName != clip) _Ani.Play(clip);
     }
 
     /// <summary>Counts a chase leg whose straight line meets the level's solids ("碰撞"); a free leg ends the run.</summary>

@@ -14,6 +14,8 @@ namespace Inkstaff;
 public static class GameLayers
 {
     public const int 敌人身体 = 3, 玩家 = 6, 敌人感知 = 7, 僵尸 = 8;
+    /// <summary>Low obstacles across the path: solid to walkers, passed over by the hero's jump.</summary>
+    public const int 矮障 = 9;
 
     /// <summary>The sensing layer's name, the one the spell's search is written against.</summary>
     public const string 敌人感知名 = "Enemy";
@@ -25,9 +27,12 @@ public static class GameLayers
         Layers.Define(玩家, "Player");
         Layers.Define(敌人感知, 敌人感知名);
         Layers.Define(僵尸, "Zombie");
+        Layers.Define(矮障, "LowObstacle");
         Physics2D.IgnoreLayerCollision(敌人感知, 敌人身体, true);
         Physics2D.IgnoreLayerCollision(敌人感知, 僵尸, true);
         Physics2D.IgnoreLayerCollision(僵尸, 0, true);
         Physics2D.IgnoreLayerCollision(敌人感知, 敌人感知, true);
+        Physics2D.IgnoreLayerCollision(敌人感知, 矮障, true);
+        Physics2D.IgnoreLayerCollision(僵尸, 矮障, true);
     }
 }

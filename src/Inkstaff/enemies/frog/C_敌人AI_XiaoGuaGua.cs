@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkstaff.Platform;
 
 namespace Inkstaff;
@@ -27,6 +28,17 @@ public class C_敌人AI_XiaoGuaGua : C_敌人AI_游走小怪Base<EnemyStateBase_
             [StateType_Enemy_XiaoGuai.受击] = new EnemyState_XiaoGuaGua_受击().Init(this),
             [StateType_Enemy_XiaoGuai.死亡] = new EnemyState_XiaoGuaGua_死亡().Init(this),
         });
+    }
+
+    /// <summary>
+    /// The impulse of a hop: <paramref name="力"/>, or, for a hop stopped short by a low obstacle,
+    /// no more than carries the body (its mass against its drag) to the stop.
+    /// </summary>
+    public float F_限跳(float 力, Vector2 start, Vector2 stop, bool 受阻)
+    {
+        if (!受阻) return 力;
+        float reach = 力 / (MathF.Max(_Rb2D.mass, 0.01f) * MathF.Max(_Rb2D.drag, 0.1f));
+        return 力 * Math.Clamp(Vector2.Distance(start, stop) / reach, 0f, 1f);
     }
 
     /// <summary>The attack croak; the clip "攻击" calls it by name.</summary>

@@ -3,7 +3,7 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>Strolls at speed 1 for as long as the distance to a target in its area takes.</summary>
+/// <summary>Strolls at speed 1 for as long as the distance to a target in its area takes (a target past a low obstacle is walked to its near side).</summary>
 public class EnemyState_LangJianKe_散步 : EnemyStateBase_LangJianKe
 {
     public Vector2 _targetPos;
@@ -15,7 +15,7 @@ public class EnemyState_LangJianKe_散步 : EnemyStateBase_LangJianKe
     {
         _Mono._Ani.Play("空手移动");
         _StartPos = _Mono.transform.position;
-        _targetPos = _Mono.F_得到散步目标();
+        _targetPos = _Mono.F_障前止步(_StartPos, _Mono.F_得到散步目标(), out _);
         _Mono.F_朝向(_targetPos.X > _StartPos.X ? 1f : -1f);
         _Timer = Vector2.Distance(_StartPos, _targetPos);
         _DirSpeed = EnemyRandom.Dir(_StartPos, _targetPos) * _Speed;

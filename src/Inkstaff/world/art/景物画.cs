@@ -39,6 +39,9 @@ public static partial class 景物画
             case 景物种类.栏: 栏(cv, m); break;
             case 景物种类.碑: 碑(cv, m); break;
             case 景物种类.夜空: 夜空(cv, m); break;
+            case 景物种类.溪: 溪(cv, m); break;
+            case 景物种类.倒木: 倒木(cv, m); break;
+            case 景物种类.石坎: 石坎(cv, m); break;
         }
     }
 

@@ -82,10 +82,14 @@ public sealed class BotFighter
         bool spinning = state == StateType_Player.棍花;
         if (!inReach)
         {
-            if (!free && !spinning) return false;
-            if (spinIn && pc._Curr气力 >= BotTuning.棍花气力) input.Hold(PlayerController._Key_棍花);
             float side = pos.X <= at.X ? -1f : 1f;
-            nav.Steer(input, pos, new Vector2(at.X + side * front, y), 0.3f, BotTuning.到达Y);
+            var spot = new Vector2(at.X + side * front, y);
+            // in the air the way is kept: the jump drifts where the stick points
+            if (pc._离地) input.H = MathF.Sign(spot.X - pos.X);
+            if (!free && !spinning) return false;
+            // a low obstacle in the way is jumped, and no jump starts from the spin
+            if (spinIn && pc._Curr气力 >= BotTuning.棍花气力 && !nav.JumpAhead(pos, spot.X)) input.Hold(PlayerController._Key_棍花);
+            nav.Steer(input, pos, spot, 0.3f, BotTuning.到达Y);
             return false;
         }
         // in reach the spin is let go (O up) and the combo takes over

@@ -75,6 +75,13 @@ public sealed class BotNavigator
         return false;
     }
 
+    /// <summary>A low obstacle lies right ahead between the hero at <paramref name="pos"/> and <paramref name="targetX"/>: the way on is a jump.</summary>
+    public bool JumpAhead(Vector2 pos, float targetX)
+    {
+        float dx = targetX - pos.X;
+        return Sight != null && MathF.Abs(dx) > BotTuning.到达X && Sight.ObstacleToJump(pos, MathF.Sign(dx), targetX, BotTuning.起跳距离) != null;
+    }
+
     /// <summary>Taps jump at the near side of a low obstacle between the hero and the target, when standing can jump and stamina pays for it.</summary>
     void F_跳障(BotInput input, Vector2 pos, float way, float targetX)
     {

@@ -155,7 +155,8 @@ public sealed class BotSight
             if (pos.Y < o._Pos1.Y || pos.Y > o._Pos2.Y) continue;
             float near = way > 0f ? o._Pos1.X : o._Pos2.X;
             float ahead = (near - lead) * way;
-            if (ahead >= -0.05f && ahead <= reach && (targetX - near) * way > 0f) found = o;
+            // a body pushing against a solid presses into it a little
+            if (ahead >= -0.25f && ahead <= reach && (targetX - near) * way > 0f) found = o;
         }
         _obstacles.Clear();
         return found;

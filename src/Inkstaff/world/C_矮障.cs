@@ -19,6 +19,14 @@ public class C_矮障 : Behaviour
     /// <summary>Lower-left and upper-right corners of the blocked ground, in world units.</summary>
     public Vector2 _Pos1, _Pos2;
 
+    /// <summary>
+    /// The widest an obstacle may be: a jump from a standstill at its side drifts about 2.3 units
+    /// in its 0.6 s, which clears this much with the hero's body (0.9) and a little to spare.
+    /// </summary>
+    public const float 最大宽 = 1.3f;
+    /// <summary>Open ground kept on either side of an obstacle, to run up and to land.</summary>
+    public const float 两侧空地 = 1.2f;
+
     static readonly List<Collider2D> _重叠 = new(8);
     static readonly List<RaycastHit2D> _射线 = new(16);
 

@@ -93,6 +93,23 @@ public class WorldObstacleTests
         Assert.InRange(rig.PlayerPos.X, 远岸 + 0.45f - 0.02f, 远岸 + 0.45f + 0.1f);
     }
 
+    [Fact]
+    public void A_jump_from_a_standstill_at_the_side_clears_the_widest_obstacle_a_map_may_place_without_carrying_on()
+    {
+        using var rig = EnemyTestKit.InField();
+        var o = Obstacle(new Vector2(近岸 + C_矮障.最大宽 * 0.5f, 1.5f), new Vector2(C_矮障.最大宽, 8f));
+        rig.Frames(1);
+        EnemyTestKit.F_放玩家(rig, new Vector2(近岸 - 0.46f, 1.5f));
+        rig.Frames(2);
+        rig.Held.Add(Key.D);
+        Tap(rig, PlayerController._Key_跳跃);
+        int airborne = 1;
+        while (rig.PC._FSM.currStateName == StateType_Player.跳跃 && airborne < 200) { rig.Frames(1); airborne++; }
+        rig.Held.Clear();
+        Assert.True(rig.PlayerPos.X - 0.45f >= o._Pos2.X, $"came down at {rig.PlayerPos}, short of {o._Pos2.X}");
+        Assert.True(airborne <= (int)MathF.Ceiling(rig.PC.F_动画时长("跳跃") * 60f) + 1, $"the jump lasted {airborne} frames: it had to carry on");
+    }
+
     /// <summary>
     /// Jumps started at the near side whose drift is let go, reversed or kept at different
     /// frames: wherever the jump would come down, the hero lands on open ground on one side.

@@ -95,13 +95,14 @@ public sealed class SeamWatch
         if (engine.Frame % 30 == 0) CheckKeyLabels();
     }
 
-    /// <summary>Feet this far inside an obstacle's side count as on it; a body may press into a solid by a hair.</summary>
-    const float ObstacleSlack = 0.04f;
+    /// <summary>Feet this far inside an obstacle's side count as on it; a body pushing into a solid presses in by a few hundredths.</summary>
+    const float ObstacleSlack = 0.1f;
     /// <summary>
     /// Frames in a row a body may stay on an obstacle before it counts: a run into a solid goes a
-    /// step into it before the contact pushes it back out, and a hard shove a few.
+    /// step into it before the contact pushes it back out, and a roll or a shove thrown at it
+    /// goes deeper and takes the length of the roll to come back out.
     /// </summary>
-    public const int ObstacleFrames = 6;
+    public const int ObstacleFrames = 40;
 
     int heroOnObstacle;
     readonly Dictionary<Behaviour, int> walkerOnObstacle = new();

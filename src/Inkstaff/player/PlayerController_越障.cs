@@ -6,8 +6,12 @@ namespace Inkstaff;
 // Clearing low obstacles: while airborne the body passes over them; it never lands on one.
 public partial class PlayerController
 {
-    /// <summary>The feet's box, a little narrower than the body so that standing against an obstacle is not standing on it.</summary>
-    static readonly Vector2 落脚框 = new(0.86f, 0.6f);
+    /// <summary>
+    /// The feet's box, narrower than the body (0.9) so that standing against an obstacle is not
+    /// standing on it: a body pushing into a solid, or thrown at it by a roll, presses in by a
+    /// few hundredths before the contact holds it.
+    /// </summary>
+    static readonly Vector2 落脚框 = new(0.7f, 0.6f);
     static readonly Vector2 落脚框偏移 = new(0f, 0.3f);
     /// <summary>Half the body's width, and the gap left between a landing body and the obstacle behind it.</summary>
     const float 身体半宽 = 0.45f, 落地间隙 = 0.06f;

@@ -36,7 +36,9 @@ public static partial class 景物画
         }
         // the wet ground either side, then the water
         染(cv, water, m.墨(-0.1f, 0.35f), 淡染 with { bleed = 0.3f });
-        染(cv, water, InkPalette.Tint(Color.Lerp(InkPalette.雾, InkPalette.玉, 0.45f).WithAlpha(0.85f), m.色调), 实染 with { wetEdge = 0.55f, granulation = 0.3f });
+        // the denser the ink, the darker the water (a cave's stream is nearly black)
+        var tone = Color.Lerp(Color.Lerp(InkPalette.雾, InkPalette.玉, 0.45f), InkPalette.墨灰1, Math.Clamp((m.浓淡 - 0.55f) * 2f, 0f, 0.6f));
+        染(cv, water, InkPalette.Tint(tone.WithAlpha(0.85f), m.色调), 实染 with { wetEdge = 0.55f, granulation = 0.3f });
         var bank = m.墨(0.25f, 0.85f);
         笔(cv, left, 0.07f, 0.035f, bank, 0.45f);
         笔(cv, right, 0.06f, 0.03f, bank, 0.5f);

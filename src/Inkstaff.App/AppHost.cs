@@ -155,7 +155,7 @@ internal static class AppHost
         else
         {
             var (width, height) = WindowSettings.Size();
-            var window = new RaylibBackend(RaylibAudio.TryCreate(), width, height, quality: options.Quality ?? RenderSettings.Stored, frameCap: !options.Uncapped);
+            var window = new RaylibBackend(RaylibAudio.TryCreate(), width, height, quality: options.Quality ?? RenderQualitySetting.Stored, frameCap: !options.Uncapped);
             if (!window.IsWindowReady)
             {
                 // The backend has said why; without a window there is nothing to play in.

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Inkstaff.Platform.Backends;
 
 /// <summary>The desktop window: Raylib for the window, drawing, input and frame timing.</summary>
-public sealed class RaylibBackend : IPlatformBackend
+public sealed class RaylibBackend : IPlatformBackend, IRenderQualityHost
 {
     /// <summary>The window never shrinks below this, so the interface stays legible.</summary>
     const int MinWidth = 640, MinHeight = 360;
@@ -12,6 +12,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     readonly RaylibRenderBackend? render;
     readonly RaylibInput input = new();
+    bool handedSupersample;
     bool disposed;
 
     /// <summary>
@@ -43,7 +44,7 @@ public sealed class RaylibBackend : IPlatformBackend
         // Escape belongs to the game (pause menu); closing is the window's own button.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(frameCap ? TargetFps : 0);
-        render = new RaylibRenderBackend { Supersample = Quality.Supersampled };
+        render = new RaylibRenderBackend { Supersample = handedSupersample = Quality.Supersampled };
     }
 
     /// <summary>The drawing level in use and the rule that lowers it.</summary>
@@ -135,10 +136,10 @@ public sealed class RaylibBackend : IPlatformBackend
         if (!IsWindowReady) return 1f / TargetFps;
         float dt = Raylib.GetFrameTime();
         if (Quality.Observe(dt))
-        {
-            render!.Supersample = false;
             Log.Info($"drawing quality auto: frames ran late at {RenderQualityGovernor.Name(RenderQuality.High)}, drawing at {RenderQualityGovernor.Name(RenderQuality.Low)} from now on");
-        }
+        // a step down, or another level the player chose in the settings since the last frame (only
+        // a change is handed on: the drawing may have given up twice the size on its own)
+        if (Quality.Supersampled != handedSupersample) render!.Supersample = handedSupersample = Quality.Supersampled;
         render!.BeginFrame();
         return dt;
     }

@@ -26,8 +26,17 @@ public sealed class RenderQualityGovernor
         Supersampled = setting != RenderQuality.Low;
     }
 
-    /// <summary>The stored choice this governor follows.</summary>
-    public RenderQuality Setting { get; }
+    /// <summary>The choice this governor follows.</summary>
+    public RenderQuality Setting { get; private set; }
+
+    /// <summary>Follows <paramref name="setting"/> from now on: High and Low at once; Auto from High again, with the start-up frames let pass and every second watched anew.</summary>
+    public void Change(RenderQuality setting)
+    {
+        Setting = setting;
+        Supersampled = setting != RenderQuality.Low;
+        seen = 0;
+        filled = 0;
+    }
 
     /// <summary>True while frames are drawn at twice the size; false at the window's size with the edge pass.</summary>
     public bool Supersampled { get; private set; }

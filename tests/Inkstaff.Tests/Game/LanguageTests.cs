@@ -71,6 +71,7 @@ public sealed class LanguageTests : IDisposable
         yield return ("assist", UI_辅助设置.无敌开);
         yield return ("assist", UI_辅助设置.无敌关);
         foreach (var t in UI_辅助设置.速度文字) yield return ("assist", t);
+        foreach (var (_, t) in UI_画质设置.画质文字) yield return ("graphics", t);
         foreach (var t in C_首领试炼场.首领顺序) yield return ("boss", t);
         foreach (var t in 训练场说明牌.行) yield return ("training board", t);
         foreach (var who in Enum.GetValues<Enum_对话框>()) yield return ("speaker", who.ToString());

@@ -5,8 +5,10 @@ namespace Inkstaff.Tests.Platform;
 
 /// <summary>
 /// The drawing quality's rule: High and Low hold, Auto steps down once when a second of frames
-/// runs late, not for a lone slow frame or the start-up, and never climbs back.
+/// runs late, not for a lone slow frame or the start-up, and never climbs back by itself; the
+/// player's choice is stored and reaches the running window at once.
 /// </summary>
+[Collection("Engine")]
 public sealed class RenderQualityTests
 {
     const float OnTime = 1f / 60f, Late = 1f / 40f;
@@ -60,6 +62,77 @@ public sealed class RenderQualityTests
         Feed(g, RenderQualityGovernor.SettleFrames, OnTime);
         for (int i = 0; i < 10 * RenderQualityGovernor.WindowFrames; i++) g.Observe(i % 2 == 0 ? 0.0172f : 0.0162f);
         Assert.Equal(RenderQuality.High, g.Level);
+    }
+
+    [Fact]
+    public void A_changed_setting_holds_at_once_and_auto_starts_watching_again_from_high()
+    {
+        var g = new RenderQualityGovernor(RenderQuality.Auto);
+        Feed(g, RenderQualityGovernor.SettleFrames + RenderQualityGovernor.WindowFrames, Late);
+        Assert.Equal(RenderQuality.Low, g.Level);
+
+        g.Change(RenderQuality.High);
+        Assert.Equal((RenderQuality.High, RenderQuality.High), (g.Setting, g.Level));
+        Assert.Equal(0, Feed(g, 10 * RenderQualityGovernor.WindowFrames, Late));
+        g.Change(RenderQuality.Low);
+        Assert.Equal(RenderQuality.Low, g.Level);
+
+        // auto again: high, the start-up frames let pass, then one late second steps it down
+        g.Change(RenderQuality.Auto);
+        Assert.Equal(RenderQuality.High, g.Level);
+        Assert.Equal(0, Feed(g, RenderQualityGovernor.SettleFrames, 0.5f));
+        Assert.Equal(0, Feed(g, RenderQualityGovernor.WindowFrames - 1, Late));
+        Assert.True(g.Observe(Late));
+        Assert.Equal(RenderQuality.Low, g.Level);
+    }
+
+    /// <summary>A window stand-in whose drawing quality can be chosen.</summary>
+    sealed class QualityBackend : IPlatformBackend, IRenderQualityHost
+    {
+        readonly Inkstaff.Platform.Backends.HeadlessBackend inner = new();
+        public RenderQualityGovernor Quality { get; } = new(RenderQuality.High);
+        public bool IsHeadless => true;
+        public bool ShouldClose => false;
+        public float BeginFrame() => inner.BeginFrame();
+        public void PollInput(InputFrame frame) { }
+        public IRenderBackend? Renderer => null;
+        public IAudioBackend Audio => inner.Audio;
+        public void EndFrame() { }
+        public void Dispose() => inner.Dispose();
+    }
+
+    [Fact]
+    public void The_setting_is_stored_and_handed_to_the_running_window_at_once()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "inkstaff-tests", Guid.NewGuid().ToString("N"));
+        DataDir.Set(dir);
+        Prefs.Reload();
+        try
+        {
+            using (new Engine(new Inkstaff.Platform.Backends.HeadlessBackend()))
+            {
+                Assert.Null(RenderQualitySetting.Level);
+                RenderQualitySetting.Set(RenderQuality.Low); // no window: stored only
+                Assert.Equal(RenderQuality.Low, RenderQualitySetting.Current);
+            }
+            var window = new QualityBackend();
+            using (new Engine(window))
+            {
+                Assert.Equal(RenderQuality.High, RenderQualitySetting.Current); // what this run was started with
+                RenderQualitySetting.Set(RenderQuality.Low);
+                Assert.Equal((RenderQuality.Low, RenderQuality.Low), (window.Quality.Setting, RenderQualitySetting.Level));
+                RenderQualitySetting.Set(RenderQuality.Auto);
+                Assert.Equal(RenderQuality.High, RenderQualitySetting.Level);
+            }
+            Assert.True(Prefs.Flush());
+            Prefs.Reload();
+            Assert.Equal(RenderQuality.Auto, RenderQualitySetting.Stored);
+            Assert.Equal("auto", Prefs.GetString(RenderQualitySetting.Key));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 
     [Theory]

@@ -68,6 +68,8 @@ public static class MenuTemplate
         sfx.rect.pivot = TL;
         UI_手感设置.F_搭建(view, 186f);
         UI_辅助设置.F_搭建(view, 186f + UI_手感设置.行高);
+        // beside the speed button, on the assist rows' second line
+        UI_画质设置.F_搭建(view, 186f + UI_手感设置.行高 + UI_辅助设置.行高);
         UI_语言设置.F_搭建(view, 12f);
 
         var ani = view.AddComponent<Animator>();

@@ -90,7 +90,7 @@ public class C_阵容排演 : Behaviour
         var parts = new List<Behaviour>();
         go.GetComponents(parts);
         foreach (var b in parts)
-            b.enabled = false;
+            if (b is not C_重叠分层) b.enabled = false;
         if (go.GetComponent<Rigidbody2D>() is { } rb) rb.bodyType = BodyType.Kinematic;
         // minions look right unflipped, the bosses left
         bool boss = go.GetComponent<C_敌人AI_幽魂>() != null;

@@ -27,6 +27,9 @@ public static class EnemyTemplateParts
     /// </summary>
     public static FigureLook Washed(Sprite model, float amount = 提亮) => new(model, InkPalette.墨, 0f, InkPalette.墨灰3, amount);
 
+    /// <summary>How far arms, blades and bows reach past a figure's shadow, for telling figures that overlap.</summary>
+    const float 伸展 = 0.3f;
+
     /// <summary>A dynamic body with its solid collider on the root.</summary>
     public static Rigidbody2D Body(GameObject root, Vector2 size, float mass, float drag)
     {
@@ -64,7 +67,10 @@ public static class EnemyTemplateParts
         return hit;
     }
 
-    /// <summary>Shadow, body art, freeze mark, the bar's anchor "Pos_HP" and the marker "移动目标".</summary>
+    /// <summary>
+    /// Shadow, body art (washed, stepping paler behind an overlapping nearer minion: <see cref="C_重叠分层"/>),
+    /// freeze mark, the bar's anchor "Pos_HP" and the marker "移动目标".
+    /// </summary>
     public static void Looks(GameObject root, Sprite model, float shadowWidth, float height)
     {
         var shadow = root.AddChild("影子").AddComponent<SpriteRenderer>();
@@ -72,8 +78,15 @@ public static class EnemyTemplateParts
         shadow.sortingOrder = 7;
 
         var body = root.AddChild("Model").AddComponent<SpriteRenderer>();
-        body.sprite = Washed(model);
+        var look = Washed(model);
+        body.sprite = look;
         body.sortingOrder = 8;
+        var depth = root.AddComponent<C_重叠分层>();
+        depth._Look = look;
+        depth._Tsf_Model = body.transform;
+        depth._本色 = 提亮;
+        depth._半宽 = shadowWidth * 0.5f + 伸展;
+        depth._高 = height;
 
         var freeze = root.AddChild("定身术特效");
         var mark = freeze.AddComponent<SpriteRenderer>();

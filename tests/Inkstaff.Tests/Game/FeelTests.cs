@@ -399,4 +399,47 @@ public class FeelTests
         if (template != ElderTemplate.僵尸)
             Assert.True(look.WashAmount > 0f && look.WashAmount < ((FigureLook)wolf._SR_Model!.sprite!).WashAmount);
     }
+    [Fact]
+    public void Of_minions_overlapping_on_screen_the_nearer_is_drawn_in_front_and_those_behind_it_step_paler()
+    {
+        var rig = EnemyTestKit.InField();
+        using var _ = rig;
+        // held where they are put: only their looks are measured
+        GameObject Place(Behaviour ai)
+        {
+            ai.enabled = false;
+            return ai.gameObject;
+        }
+        var front = Place(EnemyTestKit.狼剑客(new Vector2(5f, 1.2f)));
+        var behind = Place(EnemyTestKit.狼弓手(new Vector2(5.5f, 1.8f)));
+        var last = Place(EnemyTestKit.青蛙(new Vector2(5.2f, 2.3f)));
+        var alone = Place(EnemyTestKit.狼剑客(new Vector2(30f, 2f)));
+        var left = Place(EnemyTestKit.狼剑客(new Vector2(14f, 2f)));
+        var right = Place(EnemyTestKit.狼剑客(new Vector2(14.6f, 2f)));
+        rig.GameSeconds(0.5f);
+
+        SpriteRenderer Model(GameObject go) => go.transform.Find("Model")!.GetComponent<SpriteRenderer>()!;
+        float Wash(GameObject go) => ((FigureLook)Model(go).sprite!).WashAmount;
+        bool DrawnBefore(GameObject a, GameObject b) => RenderSystem.Compare(Model(a), Model(b)) < 0;
+        float own = Wash(alone);
+        const float step = C_重叠分层.层次步;
+
+        Assert.True(own > 0f);
+        Assert.Equal(own, Wash(front), 3);
+        Assert.Equal(own + step, Wash(behind), 3);
+        Assert.Equal(own + 2 * step, Wash(last), 3);
+        Assert.True(DrawnBefore(last, behind) && DrawnBefore(behind, front), "the nearer figure is drawn over the one behind it");
+        // side by side at one depth: one of the two steps back, and that one is drawn behind
+        Assert.Equal(step, MathF.Abs(Wash(left) - Wash(right)), 3);
+        Assert.Equal(Wash(left) > Wash(right), DrawnBefore(left, right));
+
+        // apart again, the one that stepped back eases back to its own tone, not at once
+        behind.transform.position = new Vector2(22f, 1.8f);
+        behind.GetComponent<Rigidbody2D>()!.position = new Vector2(22f, 1.8f);
+        rig.Frames(2);
+        Assert.True(Wash(behind) > own + 0.01f);
+        rig.GameSeconds(0.5f);
+        Assert.Equal(own, Wash(behind), 3);
+        Assert.Equal(own + step, Wash(last), 3);
+    }
 }

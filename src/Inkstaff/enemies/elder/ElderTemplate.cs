@@ -60,9 +60,17 @@ public static class ElderTemplate
         sh.sprite = ElderArt.僵尸影子;
         sh.sortingOrder = 9;
         var sr = root.AddChild("Model").AddComponent<SpriteRenderer>();
-        // washed as the minions are; zombies strike nobody, so they carry no wind-up tell
-        sr.sprite = EnemyTemplateParts.Washed(ElderArt.僵尸);
+        // washed as the minions are, and kept apart in their crowd as they are; zombies strike
+        // nobody, so they carry no wind-up tell
+        var look = EnemyTemplateParts.Washed(ElderArt.僵尸);
+        sr.sprite = look;
         sr.sortingOrder = 10;
+        var depth = root.AddComponent<C_重叠分层>();
+        depth._Look = look;
+        depth._Tsf_Model = sr.transform;
+        depth._本色 = look.WashAmount;
+        depth._半宽 = 0.6f;
+        depth._高 = 1.1f;
         var seal = root.AddChild("定身术特效", new Vector2(0f, 0.7f));
         var sealSr = seal.AddComponent<SpriteRenderer>();
         sealSr.sprite = SealArt.定身印;

@@ -91,7 +91,7 @@ public class C_阵容排演 : Behaviour
         go.GetComponents(parts);
         foreach (var b in parts)
             if (b is not C_重叠分层) b.enabled = false;
-        if (go.GetComponent<Rigidbody2D>() is { } rb) rb.bodyType = BodyType.Kinematic;
+        // left a dynamic body, as in play, so a foreground piece it stands behind fades
         // minions look right unflipped, the bosses left
         bool boss = go.GetComponent<C_敌人AI_幽魂>() != null;
         float face = (heroX > at.X) == !boss ? 1f : -1f;

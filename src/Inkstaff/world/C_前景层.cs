@@ -3,8 +3,9 @@ using Inkstaff.Platform;
 namespace Inkstaff;
 
 /// <summary>
-/// Foreground scenery that thins to 0.4 while the hero walks behind it. The hero may bring more
-/// than one collider; the fade follows the first in and the last out.
+/// Foreground scenery that thins to 0.4 while the hero walks behind it, or an enemy does: a pillar
+/// must not hide a swordsman's wind-up from the hero beside it. The hero may bring more than one
+/// collider; the fade follows the first in and the last out of all of them.
 /// </summary>
 public class C_前景层 : Behaviour
 {
@@ -13,6 +14,8 @@ public class C_前景层 : Behaviour
     public Transform? _Tsf_虚化层;
     public SpriteRenderer[] _List_SR_图层 = System.Array.Empty<SpriteRenderer>();
     public int Count;
+    /// <summary>Enemy bodies (minions, bosses) currently inside.</summary>
+    public int _敌人数;
 
     protected override void Awake()
     {
@@ -25,17 +28,24 @@ public class C_前景层 : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag("Player")) return;
-        if (Count == 0) F_渐变(虚化透明度);
-        Count += 1;
+        bool hero = other.CompareTag("Player");
+        if (!hero && !F_Is敌人身体(other)) return;
+        if (Count + _敌人数 == 0) F_渐变(虚化透明度);
+        if (hero) Count += 1;
+        else _敌人数 += 1;
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (!other.CompareTag("Player")) return;
-        Count -= 1;
-        if (Count == 0) F_渐变(1f);
+        bool hero = other.CompareTag("Player");
+        if (!hero && !F_Is敌人身体(other)) return;
+        if (hero) Count -= 1;
+        else _敌人数 -= 1;
+        if (Count + _敌人数 == 0) F_渐变(1f);
     }
+
+    // An enemy's sight and hit areas reach far past its figure: only its solid body counts.
+    static bool F_Is敌人身体(Collider2D c) => !c.isTrigger && c.gameObject.layer == GameLayers.敌人身体;
 
     void F_渐变(float alpha)
     {

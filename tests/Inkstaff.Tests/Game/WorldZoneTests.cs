@@ -45,6 +45,40 @@ public class WorldZoneTests
         Assert.Equal(1f, Alpha(), 3);
     }
 
+    [Fact]
+    public void An_enemy_behind_a_foreground_piece_fades_it_too_its_sight_area_alone_does_not()
+    {
+        using var rig = new WorldTestRig();
+        var go = rig.Place("C_前景层", new Vector2(20f, 1.75f));
+        rig.Frames(1);
+        var fade = go.GetComponent<C_前景层>()!;
+        float Alpha() => fade._List_SR_图层[0].color.a;
+
+        // a swordsman whose wide sight area reaches the piece while its body stands clear
+        var wolf = EnemyTestKit.狼剑客(new Vector2(25f, 1.6f));
+        wolf.enabled = false;
+        rig.Seconds(0.3f);
+        Assert.Equal(0, fade._敌人数);
+        Assert.Equal(1f, Alpha(), 3);
+
+        rig.Move(wolf.gameObject, new Vector2(20.3f, 1.6f));
+        rig.Seconds(0.3f);
+        Assert.Equal(1, fade._敌人数);
+        Assert.Equal(0.4f, Alpha(), 3);
+        // the hero joining and leaving keeps it faded while the enemy stays
+        rig.MoveHero(new Vector2(20f, 1.6f));
+        rig.Seconds(0.3f);
+        rig.MoveHero(new Vector2(30f, 1.6f));
+        rig.Seconds(0.3f);
+        Assert.Equal(0.4f, Alpha(), 3);
+
+        // it falls there: its body leaves the world and the piece comes back
+        GameObject.Destroy(wolf.gameObject);
+        rig.Seconds(0.4f);
+        Assert.Equal(0, fade._敌人数);
+        Assert.Equal(1f, Alpha(), 3);
+    }
+
     // ---- road closed ----
 
     [Fact]

@@ -8,14 +8,13 @@ namespace Inkstaff;
 /// as height on the ground, so of two overlapping figures the lower one stands nearer: it is drawn
 /// in front and keeps its tone, the one behind it steps back a value paler, and one behind that a
 /// step more, the way far layers pale into mist. A figure alone keeps the minions' own wash.
-/// One pass a frame over the map's minions, nearest first; each figure eases to its step, so a
-/// wolf walking past another does not blink.
+/// One pass a frame over the map's figures; each eases to its step, so a wolf walking past
+/// another does not blink.
 /// </summary>
 public sealed class C_重叠分层 : Behaviour
 {
-    /// <summary>Wash added for each overlapping figure in front, and the most steps counted.</summary>
+    /// <summary>Wash added per step back (two at most: behind one figure, behind one that is itself behind).</summary>
     public const float 层次步 = 0.17f;
-    public const int 最多层 = 2;
     /// <summary>Seconds a figure takes to move one step.</summary>
     const float 一步时长 = 0.12f;
 
@@ -25,15 +24,22 @@ public sealed class C_重叠分层 : Behaviour
     public float _本色;
     public float _半宽 = 0.8f;
     public float _高 = 2f;
-    /// <summary>Overlapping figures in front of this one, counted up to <see cref="最多层"/>.</summary>
+    /// <summary>Steps back this frame: 0 in front or alone, 1 behind a figure, 2 behind one that is behind another.</summary>
     public int _层;
 
-    // Every minion of the running engine, kept nearest first.
+    // Every figure of the running engine, kept in order along the ground.
     static readonly List<C_重叠分层> 全部 = new(64);
+    // This frame's overlapping pairs: the one behind, the one in front.
+    static readonly List<(C_重叠分层 远, C_重叠分层 近)> 重叠 = new(64);
     static Engine? 引擎;
     static int 上次帧 = -1;
+    static int 序数;
     /// <summary>Draw depth between figures standing at one depth, far below any real step.</summary>
-    const float 同深间隔 = 1e-4f;
+    const float 同深间隔 = 1e-7f;
+
+    // Of two at one depth the earlier made stands in front.
+    readonly int _序 = ++序数 & 4095;
+    Vector2 _位置;
 
     protected override void OnEnable()
     {
@@ -59,8 +65,11 @@ public sealed class C_重叠分层 : Behaviour
     }
 
     /// <summary>
-    /// Orders the figures nearest first (at one depth, as they stood last frame), draws the nearer
-    /// in front and counts for each how many overlap it from in front.
+    /// Finds the pairs that overlap on screen, and gives the one behind in each a step, and a
+    /// second step when the one in front is itself behind another; draws the nearer in front.
+    /// Sorted along the ground (nearly sorted from the last frame: one pass of an insertion sort),
+    /// a figure is only measured against those within reach, so a crowd costs what its
+    /// neighbourhoods do.
     /// </summary>
     static void F_分层()
     {
@@ -72,31 +81,51 @@ public sealed class C_重叠分层 : Behaviour
             for (int i = 全部.Count - 1; i >= 0; i--)
                 if (全部[i].IsDestroyed || !全部[i].isActiveAndEnabled) 全部.RemoveAt(i);
         }
-        // nearly sorted from the last frame: one pass of an insertion sort
+        float reach = 0f;
+        for (int i = 0; i < 全部.Count; i++)
+        {
+            var f = 全部[i];
+            f._位置 = f.transform.position;
+            f._层 = 0;
+            reach = MathF.Max(reach, f._半宽);
+        }
         for (int i = 1; i < 全部.Count; i++)
         {
             var item = 全部[i];
-            float y = item.transform.position.Y;
             int j = i - 1;
-            while (j >= 0 && 全部[j].transform.position.Y > y) { 全部[j + 1] = 全部[j]; j--; }
+            while (j >= 0 && 全部[j]._位置.X > item._位置.X) { 全部[j + 1] = 全部[j]; j--; }
             全部[j + 1] = item;
         }
-        for (int i = 0; i < 全部.Count; i++)
+
+        重叠.Clear();
+        for (int i = 1; i < 全部.Count; i++)
         {
             var a = 全部[i];
-            Vector2 pa = a.transform.position;
-            int layer = 0;
-            for (int j = 0; j < i && layer < 最多层; j++)
+            for (int j = i - 1; j >= 0 && a._位置.X - 全部[j]._位置.X < a._半宽 + reach; j--)
             {
                 var b = 全部[j];
-                Vector2 pb = b.transform.position;
-                if (MathF.Abs(pa.X - pb.X) < a._半宽 + b._半宽 && pa.Y < pb.Y + b._高 && pb.Y < pa.Y + a._高)
-                    layer = Math.Max(layer, b._层 + 1);
+                if (!F_重叠(a, b)) continue;
+                var pair = F_在前(a, b) ? (b, a) : (a, b);
+                pair.Item1._层 = 1;
+                重叠.Add(pair);
             }
-            a._层 = Math.Min(layer, 最多层);
-            // The renderers sort the further (higher z) first; of two at one depth the one counted
-            // in front is drawn in front.
-            if (a._Tsf_Model != null) a._Tsf_Model.z = pa.Y + i * 同深间隔;
+        }
+        for (int i = 0; i < 重叠.Count; i++)
+            if (重叠[i].近._层 > 0) 重叠[i].远._层 = 2;
+
+        // the renderers sort the further (higher z) first
+        for (int i = 0; i < 全部.Count; i++)
+        {
+            var f = 全部[i];
+            if (f._Tsf_Model != null) f._Tsf_Model.z = f._位置.Y + f._序 * 同深间隔;
         }
     }
+
+    static bool F_重叠(C_重叠分层 a, C_重叠分层 b)
+        => MathF.Abs(a._位置.X - b._位置.X) < a._半宽 + b._半宽
+           && a._位置.Y < b._位置.Y + b._高 && b._位置.Y < a._位置.Y + a._高;
+
+    /// <summary>Lower on the ground stands nearer; at one depth, the earlier made.</summary>
+    static bool F_在前(C_重叠分层 a, C_重叠分层 b)
+        => a._位置.Y < b._位置.Y || (a._位置.Y == b._位置.Y && a._序 < b._序);
 }

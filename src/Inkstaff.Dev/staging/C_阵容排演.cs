@@ -90,7 +90,7 @@ public class C_阵容排演 : Behaviour
         var parts = new List<Behaviour>();
         go.GetComponents(parts);
         foreach (var b in parts)
-            if (b is not C_重叠分层) b.enabled = false;
+            if (b is not C_前后分层) b.enabled = false;
         // left a dynamic body, as in play, so a foreground piece it stands behind fades
         // minions look right unflipped, the bosses left
         bool boss = go.GetComponent<C_敌人AI_幽魂>() != null;

@@ -28,7 +28,7 @@ public static class EnemyTemplateParts
     public static FigureLook Washed(Sprite model, float amount = 提亮) => new(model, InkPalette.墨, 0f, InkPalette.墨灰3, amount);
 
     /// <summary>How far arms, blades and bows reach past a figure's shadow, for telling figures that overlap.</summary>
-    const float 伸展 = 0.3f;
+    const float 外延 = 0.3f;
 
     /// <summary>A dynamic body with its solid collider on the root.</summary>
     public static Rigidbody2D Body(GameObject root, Vector2 size, float mass, float drag)
@@ -68,7 +68,7 @@ public static class EnemyTemplateParts
     }
 
     /// <summary>
-    /// Shadow, body art (washed, stepping paler behind an overlapping nearer minion: <see cref="C_重叠分层"/>),
+    /// Shadow, body art (washed, stepping paler behind an overlapping nearer minion: <see cref="C_前后分层"/>),
     /// freeze mark, the bar's anchor "Pos_HP" and the marker "移动目标".
     /// </summary>
     public static void Looks(GameObject root, Sprite model, float shadowWidth, float height)
@@ -81,11 +81,11 @@ public static class EnemyTemplateParts
         var look = Washed(model);
         body.sprite = look;
         body.sortingOrder = 8;
-        var depth = root.AddComponent<C_重叠分层>();
+        var depth = root.AddComponent<C_前后分层>();
         depth._Look = look;
         depth._Tsf_Model = body.transform;
         depth._本色 = 提亮;
-        depth._半宽 = shadowWidth * 0.5f + 伸展;
+        depth._半宽 = shadowWidth * 0.5f + 外延;
         depth._高 = height;
 
         var freeze = root.AddChild("定身术特效");

@@ -422,7 +422,7 @@ public class FeelTests
         float Wash(GameObject go) => ((FigureLook)Model(go).sprite!).WashAmount;
         bool DrawnBefore(GameObject a, GameObject b) => RenderSystem.Compare(Model(a), Model(b)) < 0;
         float own = Wash(alone);
-        const float step = C_重叠分层.层次步;
+        const float step = C_前后分层.层次步;
 
         Assert.True(own > 0f);
         Assert.Equal(own, Wash(front), 3);

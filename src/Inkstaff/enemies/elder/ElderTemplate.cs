@@ -65,7 +65,7 @@ public static class ElderTemplate
         var look = EnemyTemplateParts.Washed(ElderArt.僵尸);
         sr.sprite = look;
         sr.sortingOrder = 10;
-        var depth = root.AddComponent<C_重叠分层>();
+        var depth = root.AddComponent<C_前后分层>();
         depth._Look = look;
         depth._Tsf_Model = sr.transform;
         depth._本色 = look.WashAmount;

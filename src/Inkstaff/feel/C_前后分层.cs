@@ -11,7 +11,7 @@ namespace Inkstaff;
 /// One pass a frame over the map's figures; each eases to its step, so a wolf walking past
 /// another does not blink.
 /// </summary>
-public sealed class C_重叠分层 : Behaviour
+public sealed class C_前后分层 : Behaviour
 {
     /// <summary>Wash added per step back (two at most: behind one figure, behind one that is itself behind).</summary>
     public const float 层次步 = 0.17f;
@@ -28,9 +28,9 @@ public sealed class C_重叠分层 : Behaviour
     public int _层;
 
     // Every figure of the running engine, kept in order along the ground.
-    static readonly List<C_重叠分层> 全部 = new(64);
+    static readonly List<C_前后分层> 全部 = new(64);
     // This frame's overlapping pairs: the one behind, the one in front.
-    static readonly List<(C_重叠分层 远, C_重叠分层 近)> 重叠 = new(64);
+    static readonly List<(C_前后分层 远, C_前后分层 近)> 前后对 = new(64);
     static Engine? 引擎;
     static int 上次帧 = -1;
     static int 序数;
@@ -97,21 +97,21 @@ public sealed class C_重叠分层 : Behaviour
             全部[j + 1] = item;
         }
 
-        重叠.Clear();
+        前后对.Clear();
         for (int i = 1; i < 全部.Count; i++)
         {
             var a = 全部[i];
             for (int j = i - 1; j >= 0 && a._位置.X - 全部[j]._位置.X < a._半宽 + reach; j--)
             {
                 var b = 全部[j];
-                if (!F_重叠(a, b)) continue;
+                if (!F_交接(a, b)) continue;
                 var pair = F_在前(a, b) ? (b, a) : (a, b);
                 pair.Item1._层 = 1;
-                重叠.Add(pair);
+                前后对.Add(pair);
             }
         }
-        for (int i = 0; i < 重叠.Count; i++)
-            if (重叠[i].近._层 > 0) 重叠[i].远._层 = 2;
+        for (int i = 0; i < 前后对.Count; i++)
+            if (前后对[i].近._层 > 0) 前后对[i].远._层 = 2;
 
         // the renderers sort the further (higher z) first
         for (int i = 0; i < 全部.Count; i++)
@@ -121,11 +121,11 @@ public sealed class C_重叠分层 : Behaviour
         }
     }
 
-    static bool F_重叠(C_重叠分层 a, C_重叠分层 b)
+    static bool F_交接(C_前后分层 a, C_前后分层 b)
         => MathF.Abs(a._位置.X - b._位置.X) < a._半宽 + b._半宽
            && a._位置.Y < b._位置.Y + b._高 && b._位置.Y < a._位置.Y + a._高;
 
     /// <summary>Lower on the ground stands nearer; at one depth, the earlier made.</summary>
-    static bool F_在前(C_重叠分层 a, C_重叠分层 b)
+    static bool F_在前(C_前后分层 a, C_前后分层 b)
         => a._位置.Y < b._位置.Y || (a._位置.Y == b._位置.Y && a._序 < b._序);
 }

@@ -48,6 +48,39 @@ public class MapPlacesTests
         }
     }
 
+    static readonly 景物种类[] Landmarks = [景物种类.牌坊, 景物种类.钟楼, 景物种类.瀑布, 景物种类.古松];
+
+    [Fact]
+    public void Each_landmark_kind_stands_in_one_map_only_and_is_painted_once_for_all_its_frames()
+    {
+        using var rig = new FlowTestRig();
+        var table = MyDataManager.Instance._Data_Scene;
+        var where = new Dictionary<景物种类, string>();
+        for (int map = 1; map < table._List_MapName.Count; map++)
+        {
+            var name = table._List_MapName[map];
+            Assert.True(rig.Engine.Scenes.LoadNow(name), $"{name} failed to load");
+            rig.Frames(2);
+            foreach (var piece in All<C_景物>())
+            {
+                if (Array.IndexOf(Landmarks, piece._种类) < 0) continue;
+                Assert.True(!where.TryGetValue(piece._种类, out var other) || other == name, $"{piece._种类} stands in {other} and in {name}");
+                where[piece._种类] = name;
+                // baked at its first drawing: afterwards the same picture, and no more than a few live strokes
+                var sr = piece.GetComponent<SpriteRenderer>()!;
+                var rec = new RecordingCanvas();
+                sr.Draw(rec);
+                var first = Assert.Single(rec.Images).Texture;
+                rec.Clear();
+                rig.Frames(1);
+                sr.Draw(rec);
+                Assert.Same(first, Assert.Single(rec.Images).Texture);
+                Assert.True(rec.Triangles.Count <= 60, $"{piece._种类}: {rec.Triangles.Count} live triangles a frame");
+            }
+        }
+        Assert.Equal(Landmarks.Length, where.Count);
+    }
+
     [Fact]
     public void The_ambience_draws_every_light_and_life_without_allocating_a_byte()
     {

@@ -44,6 +44,11 @@ public static class LookBookScene
         Scenery(ref back, 20.2f, 景物种类.月, new Vector2(1.1f, 1.1f), 0.5f, 0.06f);
         back = sky + 2.6f;
         Scenery(ref back, 18.4f, 景物种类.雾, new Vector2(4f, 1.2f), 0.3f, 0.55f);
+        // the landmarks, small
+        Scenery(ref x, 19.2f, 景物种类.牌坊, new Vector2(2.8f, 2.3f), 0.6f, 1f);
+        Scenery(ref x, 19.2f, 景物种类.钟楼, new Vector2(1.6f, 2.6f), 0.65f, 0.55f);
+        Scenery(ref x, 19.2f, 景物种类.瀑布, new Vector2(1.8f, 2.6f), 0.7f, 0.55f);
+        Scenery(ref x, 19.2f, 景物种类.古松, new Vector2(2.2f, 2.6f), 0.85f, 1f);
 
         // near scenery and the pieces of the playfield
         x = 0.6f;

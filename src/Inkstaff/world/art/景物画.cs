@@ -42,13 +42,18 @@ public static partial class 景物画
             case 景物种类.溪: 溪(cv, m); break;
             case 景物种类.倒木: 倒木(cv, m); break;
             case 景物种类.石坎: 石坎(cv, m); break;
+            case 景物种类.牌坊: 牌坊(cv, m); break;
+            case 景物种类.钟楼: 钟楼(cv, m); break;
+            case 景物种类.瀑布: 瀑布(cv, m); break;
+            case 景物种类.古松: 古松(cv, m); break;
         }
     }
 
-    /// <summary>Paints what moves of a kind, every frame, over its baked picture: grass in the wind, a lantern's flame.</summary>
+    /// <summary>Paints what moves of a kind, every frame, over its baked picture: grass in the wind, a lantern's flame, falling water.</summary>
     public static void F_画活(ICanvas cv, 景物种类 kind, in 景物笔墨 m)
     {
         if (kind == 景物种类.草) 草(cv, m);
+        else if (kind == 景物种类.瀑布) 瀑流(cv, m);
         else if (kind == 景物种类.石灯)
         {
             float glow = 0.3f + 0.2f * MathF.Sin(m.时间 * 2.3f + m.种子);

@@ -120,6 +120,9 @@ public sealed class FlowTestRig : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
+        // Ending the game saved its play time on the writer thread: the folder goes once that is on
+        // the disk, or the save would bring it back or fail and be tried again in a later test.
+        Prefs.Flush();
         sink.Dispose();
         ResetStatics();
         try { Directory.Delete(DataDirectory, true); } catch (IOException) { }

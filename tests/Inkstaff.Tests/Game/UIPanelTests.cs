@@ -217,8 +217,14 @@ public class UIPanelTests
         rig.Press(Key.H);
         rig.Seconds(1f);
         Assert.Equal(0f, tips._CG_前路不通.alpha);
-        rig.Seconds(C_起步提示.静候秒数 * 2f);
-        Assert.Equal(0f, tips._CG_前路不通.alpha);
+        // Gone for good, however long it stands. The line itself may come back with the road's end:
+        // a wolf's blow can push the hero into it, as it does for some of the random draws.
+        var word = tips._Text_前路不通.text;
+        for (int frame = 0; frame < C_起步提示.静候秒数 * 2f * 60f; frame++)
+        {
+            rig.Frames(1);
+            Assert.False(tips._CG_前路不通.alpha > 0f && tips._Text_前路不通.text == word, $"the word came back {frame} frames on");
+        }
     }
 
     [Fact]

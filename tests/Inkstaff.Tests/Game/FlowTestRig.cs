@@ -19,12 +19,19 @@ public sealed class FlowTestRig : IDisposable
     public readonly string DataDirectory;
     readonly IDisposable sink;
 
+    /// <summary>
+    /// The draws every rig's game starts from, so a test plays the same whatever ran before it in the
+    /// process (INKSTAFF_TEST_SEED picks another: a way to find tests that pass only for lucky draws).
+    /// </summary>
+    public static readonly int Seed = int.TryParse(Environment.GetEnvironmentVariable("INKSTAFF_TEST_SEED"), out var s) ? s : 12345;
+
     public FlowTestRig(bool register = true)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "inkstaff-tests", Guid.NewGuid().ToString("N"));
         DataDir.Set(DataDirectory);
         Prefs.Reload();
         ResetStatics();
+        Rand.SetSeed(Seed);
         Engine = new Engine(new HeadlessBackend());
         sink = Log.AddSink((_, line) => { lock (Lines) Lines.Add(line); });
         Engine.Input.Injectors.Add(f =>

@@ -37,9 +37,9 @@ public interface ICanvas
     /// <summary>Draws a texture made by code into a rectangle.</summary>
     void Image(TextureHandle texture, Vector2 min, Vector2 size, Color tint);
     /// <summary>Draws text with its top-left at <paramref name="position"/>; size is the line height.</summary>
-    void Text(string text, Vector2 position, float size, Color color);
+    void Text(ReadOnlySpan<char> text, Vector2 position, float size, Color color);
     /// <summary>Width and height of a text at a size.</summary>
-    Vector2 MeasureText(string text, float size);
+    Vector2 MeasureText(ReadOnlySpan<char> text, float size);
 }
 
 /// <summary>A texture made by code (pixels in RGBA), uploaded once when first drawn in a window.</summary>

@@ -135,10 +135,10 @@ public sealed class RecolorCanvas : ICanvas
         if (!Skip(tint)) Target!.Image(texture, min, size, Map(tint));
     }
 
-    public void Text(string text, Vector2 position, float size, Color color)
+    public void Text(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         if (!Skip(color)) Target!.Text(text, position, size, Map(color));
     }
 
-    public Vector2 MeasureText(string text, float size) => Target?.MeasureText(text, size) ?? Vector2.Zero;
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => Target?.MeasureText(text, size) ?? Vector2.Zero;
 }

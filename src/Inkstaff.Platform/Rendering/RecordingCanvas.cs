@@ -56,9 +56,9 @@ public sealed class RecordingCanvas : TriangleCanvas
     protected override void DrawImage(TextureHandle texture, Vector2 min, Vector2 size, bool flipX, bool flipY, Color tint)
         => Images.Add(new DrawnImage(texture, min, size, flipX, flipY, tint));
     protected override void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color) => GlyphCount++;
-    protected override void DrawText(string text, Vector2 topLeft, float size, Color color)
+    protected override void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
     {
-        Texts.Add(new DrawnText(text, topLeft, size, color));
+        Texts.Add(new DrawnText(text.ToString(), topLeft, size, color));
         base.DrawText(text, topLeft, size, color);
     }
 }

@@ -132,7 +132,7 @@ public abstract class TriangleCanvas : ICanvas
     }
 
     /// <summary>A run of text at a target point; the default lays out glyph by glyph with the font's advances.</summary>
-    protected virtual void DrawText(string text, Vector2 topLeft, float size, Color color)
+    protected virtual void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
     {
         var font = GameFont.Font;
         var pen = topLeft;
@@ -346,16 +346,16 @@ public abstract class TriangleCanvas : ICanvas
     }
 
     /// <inheritdoc/>
-    public void Text(string text, Vector2 position, float size, Color color)
+    public void Text(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
-        if (string.IsNullOrEmpty(text) || !Visible(ref color)) return;
+        if (text.IsEmpty || !Visible(ref color)) return;
         float px = size * MathF.Abs(scale.Y);
         if (px < 0.5f) return;
         DrawText(text, ToTarget(position), px, color);
     }
 
     /// <inheritdoc/>
-    public Vector2 MeasureText(string text, float size) => GameFont.Measure(text, size);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => GameFont.Measure(text, size);
 
     // ---- what reaches the target ----
 

@@ -22,6 +22,14 @@ public sealed class UIText : UIWidget
     public bool wrap;
     /// <summary>Distance between lines as a multiple of the font size.</summary>
     public float lineSpacing = 1.2f;
+    /// <summary>
+    /// How many of the text's characters are shown, from its start (a line being typed out); -1
+    /// shows all. The text is laid out whole, so the shown part stands where it will stay.
+    /// </summary>
+    public int visibleCharacters = -1;
+
+    /// <summary>The part of the text shown now, as written (for tests and checks; it allocates).</summary>
+    public string Shown => visibleCharacters < 0 || visibleCharacters >= text.Length ? text : text[..visibleCharacters];
 
     public UIText() { raycastTarget = false; color = InkPalette.墨; }
 
@@ -29,5 +37,5 @@ public sealed class UIText : UIWidget
     public IReadOnlyList<string> Lines => block.Lines;
 
     public override void Draw(ICanvas canvas, Vector2 min, Vector2 size)
-        => block.Draw(canvas, Strings.T(text), min, size, fontSize, PixelScale, alignment, wrap, lineSpacing, color);
+        => block.Draw(canvas, Strings.T(text), min, size, fontSize, PixelScale, alignment, wrap, lineSpacing, color, visibleCharacters);
 }

@@ -122,17 +122,17 @@ public class UIPanelTests
         Assert.False(GameManager._CanPlay);
         Assert.True(t.gameObject.activeSelf);
         Assert.Equal("土地:", t._Text_说话的人Name.text);
-        Assert.Equal("", t._Text_对话文本.text);
+        Assert.Equal("", t._Text_对话文本.Shown);
 
         // The first wait shows nothing typed; each interval adds one character.
         rig.Seconds(0.15f);
-        Assert.Equal("", t._Text_对话文本.text);
+        Assert.Equal("", t._Text_对话文本.Shown);
         rig.Seconds(0.2f);
-        Assert.Equal("一", t._Text_对话文本.text);
+        Assert.Equal("一", t._Text_对话文本.Shown);
         rig.Seconds(0.2f);
-        Assert.Equal("一二", t._Text_对话文本.text);
+        Assert.Equal("一二", t._Text_对话文本.Shown);
         rig.Seconds(0.5f);
-        Assert.Equal("一二三四五", t._Text_对话文本.text);
+        Assert.Equal("一二三四五", t._Text_对话文本.Shown);
         Assert.Equal(0f, Time.timeScale);
 
         // Nothing moves on without a press.
@@ -147,6 +147,35 @@ public class UIPanelTests
     }
 
     [Fact]
+    public void A_line_types_out_where_it_will_stand_and_typing_it_allocates_nothing()
+    {
+        using var rig = InMap();
+        var t = rig.GM._UI_InGame._UI_InGame_教程;
+        const string line = "天命人走进黑风山，一步一步地走着，看见林间的小妖们在山路上游荡，便握紧了手中的棍子，"
+            + "心想这一路上不知还有多少妖怪在等着他，又想起土地公公说过的话，山里的钟要一口一口地敲响，才能走到洞口去";
+        t.F_开始对话(Conversation(Enum_教程类型.Null, (Enum_对话框.土地, line)));
+        var quiet = new Inkstaff.Tests.Platform.UISteadyStateTests.NullCanvas();
+        // the first characters and the layout of the whole line
+        for (int i = 0; i < 40; i++) { rig.Frames(1); rig.Engine.UI.Draw(quiet, 1280, 720); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) { rig.Frames(1); rig.Engine.UI.Draw(quiet, 1280, 720); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var shown = t._Text_对话文本.Shown;
+        Assert.InRange(shown.Length, 8, 14); // about ten more characters typed in those two seconds
+        Assert.True(allocated == 0, $"{allocated} bytes allocated while {shown.Length} characters were typed");
+
+        // What is drawn is the typed part, line by line as the whole line is laid out.
+        var drawn = new Inkstaff.Tests.Platform.UIRecordingCanvas();
+        rig.Engine.UI.Draw(drawn, 1280, 720);
+        var laid = t._Text_对话文本.Lines;
+        Assert.True(laid.Count >= 2, "the line wraps");
+        var typed = drawn.Calls.Where(d => !string.IsNullOrEmpty(d.Text) && line.Contains(d.Text)).Select(d => d.Text!).ToList();
+        Assert.Equal(shown, string.Concat(typed));
+        Assert.StartsWith(typed[0], laid[0]);
+    }
+
+    [Fact]
     public void A_press_while_typing_completes_the_line_without_advancing_and_the_next_press_advances()
     {
         using var rig = InMap();
@@ -155,11 +184,11 @@ public class UIPanelTests
             (Enum_对话框.天命人, "第一句话很长很长很长"),
             (Enum_对话框.土地, "第二句")));
         rig.Seconds(0.5f);
-        Assert.NotEqual("第一句话很长很长很长", t._Text_对话文本.text);
+        Assert.NotEqual("第一句话很长很长很长", t._Text_对话文本.Shown);
 
         rig.Press(Key.Space);
         rig.Seconds(0.25f);
-        Assert.Equal("第一句话很长很长很长", t._Text_对话文本.text);
+        Assert.Equal("第一句话很长很长很长", t._Text_对话文本.Shown);
         Assert.Equal("天命人:", t._Text_说话的人Name.text);
         rig.Seconds(1f);
         Assert.Equal("天命人:", t._Text_说话的人Name.text);
@@ -270,7 +299,7 @@ public class UIPanelTests
         t.F_开始对话(Conversation(Enum_教程类型.Null, (Enum_对话框.土地, "甲")));
         t.F_开始对话(Conversation(Enum_教程类型.Null, (Enum_对话框.金池, "乙")));
         rig.Seconds(0.3f);
-        Assert.Equal("甲", t._Text_对话文本.text);
+        Assert.Equal("甲", t._Text_对话文本.Shown);
         rig.Press(Key.J);
         rig.Seconds(0.5f);
         Assert.Equal("金池:", t._Text_说话的人Name.text);

@@ -45,9 +45,9 @@ public sealed class UIRecordingCanvas : ICanvas
     public void Arc(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color)
         => Add(Kind.Arc, P(center), new Vector2(innerRadius, outerRadius) * MathF.Abs(s.Y), 0, color, startDeg, endDeg);
     public void Image(TextureHandle texture, Vector2 min, Vector2 size, Color tint) => Add(Kind.Image, P(min), size * s, 0, tint);
-    public void Text(string text, Vector2 position, float size, Color color) => Add(Kind.Text, P(position), Vector2.Zero, size * MathF.Abs(s.Y), color, text: text);
+    public void Text(ReadOnlySpan<char> text, Vector2 position, float size, Color color) => Add(Kind.Text, P(position), Vector2.Zero, size * MathF.Abs(s.Y), color, text: text.ToString());
 
-    public Vector2 MeasureText(string text, float size)
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
     {
         float w = 0;
         foreach (var ch in text) w += ch >= '\u2E80' ? size : size * 0.5f;

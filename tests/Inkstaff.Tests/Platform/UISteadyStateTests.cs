@@ -8,7 +8,7 @@ namespace Inkstaff.Tests.Platform;
 public sealed class UISteadyStateTests
 {
     /// <summary>Draws nothing and measures text the way the recording canvas does.</summary>
-    sealed class NullCanvas : ICanvas
+    internal sealed class NullCanvas : ICanvas
     {
         public void Push(Vector2 translate, Vector2 scale) { }
         public void Pop() { }
@@ -23,8 +23,8 @@ public sealed class UISteadyStateTests
         public void Stroke(ReadOnlySpan<Vector2> points, float startWidth, float endWidth, Color color) { }
         public void Arc(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color) { }
         public void Image(TextureHandle texture, Vector2 min, Vector2 size, Color tint) { }
-        public void Text(string text, Vector2 position, float size, Color color) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+        public void Text(ReadOnlySpan<char> text, Vector2 position, float size, Color color) { }
+        public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => new(text.Length * size * 0.5f, size);
     }
 
     [Fact]

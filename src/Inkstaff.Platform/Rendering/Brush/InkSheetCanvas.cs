@@ -179,7 +179,7 @@ public sealed class InkSheetCanvas : ICanvas
     /// <inheritdoc/>
     public void Image(TextureHandle texture, Vector2 min, Vector2 size, Color tint) { }
     /// <inheritdoc/>
-    public void Text(string text, Vector2 position, float size, Color color) { }
+    public void Text(ReadOnlySpan<char> text, Vector2 position, float size, Color color) { }
     /// <inheritdoc/>
-    public Vector2 MeasureText(string text, float size) => GameFont.Measure(text, size);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => GameFont.Measure(text, size);
 }

@@ -90,14 +90,16 @@ public class UI_InGame_教程 : Behaviour
             bool 手柄 = KeyBindings.F_手柄称呼;
             var text = F_台词(line._Text);
 
+            // Laid out once, then shown a character more per interval.
+            _Text_对话文本.text = text;
             for (int i = 0; i < text.Length; i++)
             {
-                if (KeyBindings.F_手柄称呼 != 手柄) { 手柄 = !手柄; text = F_台词(line._Text); i = Math.Min(i, text.Length); }
-                _Text_对话文本.text = text.Substring(0, i);
+                if (KeyBindings.F_手柄称呼 != 手柄) { 手柄 = !手柄; _Text_对话文本.text = text = F_台词(line._Text); i = Math.Min(i, text.Length); }
+                _Text_对话文本.visibleCharacters = i;
                 if (_CanNext || F_跳过()) { _CanNext = false; break; }
                 yield return wait;
             }
-            _Text_对话文本.text = text;
+            _Text_对话文本.visibleCharacters = -1;
 
             while (!F_跳过())
             {
@@ -129,7 +131,19 @@ public class UI_InGame_教程 : Behaviour
     {
         int n = _List_对话框头像.Count;
         if (n > 0) _Img_对话框.sprite = _List_对话框头像[Math.Clamp((int)id, 0, n - 1)];
-        _Text_说话的人Name.text = Strings.T(id.ToString()) + ":";
+        _Text_说话的人Name.text = F_说话的人(id);
+    }
+
+    // Each speaker's label in the language it was made for: a line names its speaker without
+    // building the name again.
+    readonly Dictionary<Enum_对话框, string> _说话的人 = new();
+    string? _说话的人语言;
+
+    string F_说话的人(Enum_对话框 id)
+    {
+        if (_说话的人语言 != Strings.Language) { _说话的人.Clear(); _说话的人语言 = Strings.Language; }
+        if (!_说话的人.TryGetValue(id, out var label)) _说话的人[id] = label = Strings.T(id.ToString()) + ":";
+        return label;
     }
 
     WaitForSecondsRealtime F_打字等待()

@@ -58,7 +58,18 @@ public sealed class RecordingCanvas : TriangleCanvas
     protected override void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color) => GlyphCount++;
     protected override void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
     {
-        Texts.Add(new DrawnText(text.ToString(), topLeft, size, color));
+        Texts.Add(new DrawnText(Kept(text), topLeft, size, color));
         base.DrawText(text, topLeft, size, color);
+    }
+
+    // A text drawn before is recorded as the same string, so recording a steady frame allocates nothing.
+    readonly HashSet<string> keptTexts = new(StringComparer.Ordinal);
+
+    string Kept(ReadOnlySpan<char> text)
+    {
+        if (keptTexts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var kept)) return kept;
+        kept = text.ToString();
+        keptTexts.Add(kept);
+        return kept;
     }
 }

@@ -10,6 +10,7 @@ public static class C_辅助设置
 {
     public const string Key_无敌 = "_辅助_无敌";
     public const string Key_游戏速度 = "_辅助_游戏速度";
+    public const string Key_点按蓄力棍花 = "_辅助_点按蓄力棍花";
 
     /// <summary>The game speed in percent: full, down to half in steps of ten.</summary>
     public const int 全速 = 100, 最低速度 = 50, 速度档差 = 10;
@@ -48,4 +49,19 @@ public static class C_辅助设置
 
     /// <summary>Hands the stored speed to the engine's clock: at start-up and whenever it changes.</summary>
     public static void F_应用游戏速度() => Time.gameSpeed = _游戏速度 / (float)全速;
+
+    /// <summary>
+    /// The charge and the staff spin go by presses instead of a held key: one press starts, the
+    /// next releases the charge or stops the spin (keys, pad and on-screen buttons alike). Off, they
+    /// last while the key is held, as ever.
+    /// </summary>
+    public static bool _点按蓄力棍花
+    {
+        get => Prefs.GetInt(Key_点按蓄力棍花, 0) != 0;
+        set
+        {
+            Prefs.SetInt(Key_点按蓄力棍花, value ? 1 : 0);
+            Prefs.SaveInBackground();
+        }
+    }
 }

@@ -233,6 +233,8 @@ public class AssistTests
         var assist = GameObject.FindFirst<UI_辅助设置>()!;
         var labels = new List<(UIButton button, string text)> { (assist._Btn_无敌!, UI_辅助设置.无敌开), (assist._Btn_无敌!, UI_辅助设置.无敌关) };
         foreach (var t in UI_辅助设置.速度文字) labels.Add((assist._Btn_游戏速度!, t));
+        labels.Add((assist._Btn_点按!, UI_辅助设置.点按));
+        labels.Add((assist._Btn_点按!, UI_辅助设置.按住));
         var table = Strings.ReadTable(Resources.FullPath(C_语言.F_表路径(C_语言.英文)));
         var over = new List<string>();
         foreach (var (button, text) in labels)
@@ -243,5 +245,194 @@ public class AssistTests
                 if (GameFont.LineWidth(shown, size) > width - 8f) over.Add($"{button.name}: \"{shown}\" {GameFont.LineWidth(shown, size):0} > {width - 8f:0}");
         }
         Assert.True(over.Count == 0, string.Join("\n", over));
+    }
+
+    [Fact]
+    public void Hold_or_press_is_stored_at_once_from_the_menu_and_its_button_lies_inside_the_view_apart_from_the_others()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMenu();
+        rig.Frames(1);
+        var assist = GameObject.FindFirst<UI_辅助设置>()!;
+        var button = assist._Btn_点按!;
+        var label = button.GetComponentInChildren<UIText>()!;
+        Assert.False(C_辅助设置._点按蓄力棍花);
+        Assert.Equal(UI_辅助设置.按住, label.text);
+        button.onClick.Invoke();
+        Prefs.Reload();
+        Assert.True(C_辅助设置._点按蓄力棍花);
+        Assert.Equal(UI_辅助设置.点按, label.text);
+        button.onClick.Invoke();
+        Prefs.Reload();
+        Assert.False(C_辅助设置._点按蓄力棍花);
+        AssertInsideTheViewApartFromTheOthers(assist, button);
+    }
+
+    public enum Device { 键盘, 手柄, 触屏 }
+
+    // Presses and releases of one action's key, its pad button (the app's default mapping, put
+    // back as it was afterwards) or its on-screen button, through the frame loop.
+    sealed class Hand : IDisposable
+    {
+        readonly Dictionary<GamepadButton, Key> savedPad = new(Input.GamepadMap);
+
+        public void Dispose()
+        {
+            Input.GamepadMap.Clear();
+            foreach (var (b, k) in savedPad) Input.GamepadMap[b] = k;
+        }
+
+        readonly PlayerTestRig rig;
+        readonly Key key;
+        readonly GamepadButton pad;
+        readonly MyButton screen;
+        bool down;
+
+        public Hand(PlayerTestRig rig, Device device, Enum_键位 action)
+        {
+            this.rig = rig;
+            key = KeyBindings.F_Get(action);
+            if (device == Device.手柄) Inkstaff.App.GamepadDefaults.Apply();
+            pad = Input.GamepadMap.FirstOrDefault(p => p.Value == key).Key;
+            if (device == Device.手柄) Assert.True(Input.GamepadMap.TryGetValue(pad, out var k) && k == key, $"no pad button gives {key}");
+            var main = rig.Flow.GM._UI_InGame._InGame_Main;
+            screen = action == Enum_键位.重棍 ? main._Btn_重攻击! : main._Btn_棍花!;
+            var (min, size) = screen.GetComponent<UIRect>()!.Rect;
+            var at = UISystem.CanvasToScreen(min + size / 2);
+            rig.Flow.Engine.Input.Injectors.Add(f =>
+            {
+                if (!down) return;
+                if (device == Device.键盘) f.held.Add(key);
+                else if (device == Device.手柄) { f.gamepadConnected = true; f.gamepadHeld.Add(pad); }
+                else { f.pointerHeld = true; f.pointer = at; }
+            });
+            if (device == Device.触屏)
+            {
+                // A first touch beside the buttons brings the faded touch controls back.
+                rig.Flow.Engine.Input.Injectors.Add(f => { if (touching) { f.pointerHeld = true; f.pointer = new(640f, 120f); } });
+                touching = true; rig.Frames(1); touching = false;
+                rig.Seconds(0.5f);
+            }
+        }
+
+        bool touching;
+
+        public void Down() { down = true; rig.Frames(1); }
+        public void Up() { down = false; rig.Frames(1); }
+        public void Press() { Down(); Up(); }
+    }
+
+    [Theory]
+    [InlineData(Enum_键位.重棍, Device.键盘, false)]
+    [InlineData(Enum_键位.重棍, Device.手柄, false)]
+    [InlineData(Enum_键位.重棍, Device.触屏, false)]
+    [InlineData(Enum_键位.重棍, Device.键盘, true)]
+    [InlineData(Enum_键位.重棍, Device.手柄, true)]
+    [InlineData(Enum_键位.重棍, Device.触屏, true)]
+    [InlineData(Enum_键位.棍花, Device.键盘, false)]
+    [InlineData(Enum_键位.棍花, Device.手柄, false)]
+    [InlineData(Enum_键位.棍花, Device.触屏, false)]
+    [InlineData(Enum_键位.棍花, Device.键盘, true)]
+    [InlineData(Enum_键位.棍花, Device.手柄, true)]
+    [InlineData(Enum_键位.棍花, Device.触屏, true)]
+    public void The_charge_and_the_spin_last_while_held_or_in_the_press_mode_from_one_press_to_the_next(Enum_键位 action, Device device, bool press)
+    {
+        using var rig = new PlayerTestRig();
+        C_辅助设置._点按蓄力棍花 = press;
+        GameManager._无限气力 = true;
+        using var hand = new Hand(rig, device, action);
+        var state = action == Enum_键位.重棍 ? StateType_Player.蓄力 : StateType_Player.棍花;
+        var after = action == Enum_键位.重棍 ? StateType_Player.释放蓄力 : StateType_Player.正常移动;
+
+        hand.Down();
+        Assert.Equal(state, rig.State);
+        if (press) hand.Up();
+        rig.Seconds(0.6f);
+        // held, or let go in the press mode: it goes on either way
+        Assert.Equal(state, rig.State);
+        if (press) hand.Press();
+        else hand.Up();
+        rig.Frames(1);
+        Assert.Equal(after, rig.State);
+        if (press)
+        {
+            // letting go after the second press starts nothing new
+            rig.Frames(3);
+            Assert.DoesNotContain(state, rig.Entered.SkipWhile(s => s != after));
+        }
+    }
+
+    [Theory]
+    [InlineData(Enum_键位.重棍, false)]
+    [InlineData(Enum_键位.棍花, false)]
+    [InlineData(Enum_键位.重棍, true)]
+    [InlineData(Enum_键位.棍花, true)]
+    public void In_the_press_mode_a_charge_or_spin_goes_on_through_a_pause_or_a_dialogue_with_no_key_held(Enum_键位 action, bool dialogue)
+    {
+        using var rig = new PlayerTestRig();
+        C_辅助设置._点按蓄力棍花 = true;
+        GameManager._无限气力 = true;
+        var key = KeyBindings.F_Get(action);
+        var state = action == Enum_键位.重棍 ? StateType_Player.蓄力 : StateType_Player.棍花;
+        rig.Tap(key);
+        rig.Frames(1);
+        Assert.Equal(state, rig.State);
+        if (dialogue)
+        {
+            rig.Flow.GM.F_开始教程(Enum_教程类型.定身术教程);
+            Assert.True(rig.Flow.RunUntil(() => { if (GameManager._CanPlay) return true; rig.Press(Key.Space); return false; }, 2000), "the dialogue never ended");
+        }
+        else
+        {
+            rig.Press(Key.Escape);
+            rig.Frames(5);
+            rig.Press(Key.Escape);
+        }
+        rig.Seconds(0.6f);
+        Assert.Equal(state, rig.State);
+        rig.Tap(key);
+        rig.Frames(1);
+        Assert.NotEqual(state, rig.State);
+    }
+
+    [Fact]
+    public void In_the_press_mode_the_teaching_page_the_board_and_the_lesson_say_press_for_every_text_that_says_hold()
+    {
+        using var rig = new FlowTestRig();
+        var dialogue = Json.Deserialize<Dictionary<string, List<string[]>>>(Resources.LoadText(C_教程对话内容.Path)!)!;
+        var lessons = dialogue.Values.SelectMany(l => l).Select(l => l[1]).ToList();
+        string page = C_操作说明.F_键盘() + C_操作说明.F_触屏与手柄();
+        // Every reworded text is still one the game shows: a changed source would silently keep saying "hold".
+        foreach (var hold in C_点按说法.说法.Keys)
+            Assert.True(page.Contains(hold) || 训练场说明牌.行.Contains(hold) || lessons.Contains(hold), $"\"{hold}\" is shown nowhere");
+
+        C_辅助设置._点按蓄力棍花 = true;
+        string pressPage = C_操作说明.F_键盘() + C_操作说明.F_触屏与手柄();
+        foreach (var (hold, press) in C_点按说法.说法)
+        {
+            Assert.DoesNotContain(hold, pressPage);
+            if (page.Contains(hold)) Assert.Contains(press, pressPage);
+        }
+        Assert.DoesNotContain("按住", pressPage);
+    }
+
+    [Fact]
+    public void In_the_press_mode_the_earth_god_teaches_the_charge_by_presses()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(GameManager.第一张地图);
+        C_辅助设置._点按蓄力棍花 = true;
+        var t = rig.GM._UI_InGame._UI_InGame_教程;
+        var hold = C_点按说法.说法.Keys.Single(k => t._对话_场景1教程._List_对话内容.Any(l => l._Text == k));
+        string expected = KeyBindings.F_代入(C_点按说法.说法[hold]);
+        t.F_开始对话(t._对话_场景1教程);
+        bool seen = false;
+        for (int i = 0; i < 200 && !GameManager._CanPlay && !seen; i++)
+        {
+            rig.Seconds(0.2f);
+            seen = t._Text_对话文本.text == expected;
+            if (!seen) rig.Press(Key.Space);
+        }
+        Assert.True(seen, $"never typed \"{expected}\"");
     }
 }

@@ -72,6 +72,9 @@ public sealed class LanguageTests : IDisposable
         yield return ("assist", UI_辅助设置.无敌关);
         foreach (var t in UI_辅助设置.速度文字) yield return ("assist", t);
         foreach (var (_, t) in UI_画质设置.画质文字) yield return ("graphics", t);
+        yield return ("assist", UI_辅助设置.点按);
+        yield return ("assist", UI_辅助设置.按住);
+        foreach (var t in C_点按说法.说法.Values) yield return ("press mode", t);
         foreach (var t in C_首领试炼场.首领顺序) yield return ("boss", t);
         foreach (var t in 训练场说明牌.行) yield return ("training board", t);
         foreach (var who in Enum.GetValues<Enum_对话框>()) yield return ("speaker", who.ToString());
@@ -79,11 +82,13 @@ public sealed class LanguageTests : IDisposable
         foreach (var (name, lines) in dialogue) foreach (var line in lines) yield return ("dialogue " + name, line[1]);
     }
 
-    // The menu and the HUD built under English, with a shrine's and a meditation spot's prompts.
-    static FlowTestRig EnglishMenu()
+    // The menu and the HUD built under English, with a shrine's and a meditation spot's prompts
+    // (the teaching page worded for the held or the pressed charge and spin).
+    static FlowTestRig EnglishMenu(bool press = false)
     {
         var rig = new FlowTestRig();
         C_语言.F_设置(C_语言.英文);
+        C_辅助设置._点按蓄力棍花 = press;
         rig.StartInMenu();
         GameObject.Instantiate(WorldWidgetTemplates.存档点);
         GameObject.Instantiate(WorldWidgetTemplates.打坐点);
@@ -91,10 +96,12 @@ public sealed class LanguageTests : IDisposable
         return rig;
     }
 
-    [Fact]
-    public void English_text_fits_the_width_of_its_box()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void English_text_fits_the_width_of_its_box(bool press)
     {
-        using var rig = EnglishMenu();
+        using var rig = EnglishMenu(press);
         // Closed pages are shrunk to nothing: opened to their full size for measuring.
         foreach (var go in rig.Engine.Registry.All) if (go.transform.localScale == System.Numerics.Vector2.Zero) go.transform.localScale = System.Numerics.Vector2.One;
         rig.Frames(1);

@@ -90,6 +90,12 @@ public class PlayerStateBase : IState
     }
 
     /// <summary>
+    /// The key's move that ends a held action (the charge, the spin) this frame: letting it go, or
+    /// in the press mode (<see cref="C_辅助设置._点按蓄力棍花"/>) pressing it again.
+    /// </summary>
+    protected static bool F_收手(Key key) => C_辅助设置._点按蓄力棍花 ? Input.GetKeyDown(key) : Input.GetKeyUp(key);
+
+    /// <summary>
     /// Play is back after the pause, a dialogue or lost focus held it. A release in between was
     /// never seen, so a state held by a key ends here when that key is no longer down.
     /// </summary>

@@ -3,8 +3,8 @@ using Inkstaff.Platform;
 namespace Inkstaff;
 
 /// <summary>
-/// The staff spin: held with O, it strikes all around, blocks missiles at a stamina price and
-/// drains stamina while it lasts.
+/// The staff spin: held with O (in the press mode, from one press to the next), it strikes all
+/// around, blocks missiles at a stamina price and drains stamina while it lasts.
 /// </summary>
 public class PlayerState_棍花 : PlayerStateBase
 {
@@ -26,14 +26,20 @@ public class PlayerState_棍花 : PlayerStateBase
         // The record's charge value doubles as the spin's drain per second.
         pc._Curr气力 = pc._mCurr气力 - _Data_Player招式_系数._棍势值 * Time.deltaTime;
         if (pc._mCurr气力 <= 最低气力) pc.ChangeState(StateType_Player.正常移动);
-        if (Input.GetKeyUp(PlayerController._Key_棍花)) F_棍花Up();
+        if (F_收手(PlayerController._Key_棍花)) F_停下();
     }
 
-    public override void F_棍花Up() => _Mono.ChangeState(StateType_Player.正常移动);
+    void F_停下() => _Mono.ChangeState(StateType_Player.正常移动);
+
+    // The on-screen button: its release stops a held spin, its next press a spin in the press mode.
+    public override void F_棍花Down() { if (C_辅助设置._点按蓄力棍花) F_停下(); }
+
+    public override void F_棍花Up() { if (!C_辅助设置._点按蓄力棍花) F_停下(); }
 
     public override void F_恢复行动()
     {
-        if (!_Mono.F_按住(Enum_键位.棍花)) F_棍花Up();
+        // A press mode spin goes on by itself: no release can have been missed.
+        if (!C_辅助设置._点按蓄力棍花 && !_Mono.F_按住(Enum_键位.棍花)) F_停下();
     }
 
     public override void OnExit()

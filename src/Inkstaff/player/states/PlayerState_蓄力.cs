@@ -4,7 +4,8 @@ namespace Inkstaff;
 
 /// <summary>
 /// Charging: stamina drains, the charge bar fills into focus points up to the level's cap; releasing
-/// K (after at least 0.4 s) or running out of stamina releases the strike with every point held.
+/// K (in the press mode, pressing it again; after at least 0.4 s) or running out of stamina
+/// releases the strike with every point held.
 /// </summary>
 public class PlayerState_蓄力 : PlayerStateBase
 {
@@ -37,7 +38,7 @@ public class PlayerState_蓄力 : PlayerStateBase
         _Timer -= Time.deltaTime;
         if (_Timer <= 0f && _Is释放蓄力) pc._FSM.ChangeState(StateType_Player.释放蓄力);
 
-        if (Input.GetKeyUp(PlayerController._Key_重棍)) _Is释放蓄力 = true;
+        if (F_收手(PlayerController._Key_重棍)) _Is释放蓄力 = true;
         else if (Input.GetKeyUp(PlayerController._Key_翻滚)) F_翻滚();
 
         pc._Curr气力 = pc._mCurr气力 - _Data_Player招式_系数._气力消耗 * Time.deltaTime;
@@ -47,11 +48,15 @@ public class PlayerState_蓄力 : PlayerStateBase
             pc._Curr蓄力 = pc._mCurr蓄力 + (_Data_Player招式_系数._棍势值 + pc._蓄力额外速度) * Time.deltaTime;
     }
 
-    public override void F_重攻击Up() => _Is释放蓄力 = true;
+    // The on-screen button: its release ends a held charge, its next press a charge in the press mode.
+    public override void F_重攻击Down() { if (C_辅助设置._点按蓄力棍花) _Is释放蓄力 = true; }
+
+    public override void F_重攻击Up() { if (!C_辅助设置._点按蓄力棍花) _Is释放蓄力 = true; }
 
     public override void F_恢复行动()
     {
-        if (!_Mono.F_按住(Enum_键位.重棍)) F_重攻击Up();
+        // A press mode charge goes on by itself: no release can have been missed.
+        if (!C_辅助设置._点按蓄力棍花 && !_Mono.F_按住(Enum_键位.重棍)) _Is释放蓄力 = true;
     }
 
     public override void F_翻滚()

@@ -17,18 +17,21 @@ public sealed class 训练场说明牌 : Renderer
     ];
 
     // The lines with the keys as bound (the pad's buttons while the pad was used last), rebuilt
-    // only when a binding, the device or the language has changed.
+    // only when a binding, the device, the language or the hold / press mode has changed.
     readonly string[] _显示行 = new string[行.Length];
     readonly Key[] _显示的键 = new Key[KeyBindings.Count];
     readonly GamepadButton[] _显示的按钮 = new GamepadButton[KeyBindings.Count];
     string _显示的语言 = "";
     bool _显示手柄;
+    bool _显示的点按;
 
     void F_代入键位()
     {
-        bool changed = _显示行[0] == null || _显示的语言 != Strings.Language || _显示手柄 != KeyBindings.F_手柄称呼;
+        bool 点按 = C_辅助设置._点按蓄力棍花;
+        bool changed = _显示行[0] == null || _显示的语言 != Strings.Language || _显示手柄 != KeyBindings.F_手柄称呼 || _显示的点按 != 点按;
         _显示的语言 = Strings.Language;
         _显示手柄 = KeyBindings.F_手柄称呼;
+        _显示的点按 = 点按;
         for (int i = 0; i < _显示的键.Length; i++)
         {
             var k = KeyBindings.F_Get((Enum_键位)i);
@@ -37,7 +40,7 @@ public sealed class 训练场说明牌 : Renderer
             if (b != _显示的按钮[i]) { _显示的按钮[i] = b; changed = true; }
         }
         if (!changed) return;
-        for (int i = 0; i < 行.Length; i++) _显示行[i] = KeyBindings.F_代入(Strings.T(行[i]));
+        for (int i = 0; i < 行.Length; i++) _显示行[i] = KeyBindings.F_代入(Strings.T(C_点按说法.F_说法(行[i])));
     }
 
     public override void Draw(ICanvas canvas)

@@ -125,7 +125,8 @@ public class UI_InGame_教程 : Behaviour
         gameObject.SetActive(false);
     }
 
-    static string F_台词(string? source) => KeyBindings.F_代入(Strings.T(source ?? ""));
+    // Worded for the hold or press mode first (the player may have changed it in the settings), then in the player's language, then the keys.
+    static string F_台词(string? source) => KeyBindings.F_代入(Strings.T(C_点按说法.F_说法(source ?? "")));
 
     void F_显示说话的人(Enum_对话框 id)
     {

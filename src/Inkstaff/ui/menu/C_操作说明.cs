@@ -30,7 +30,7 @@ public static class C_操作说明
         // Each piece in the player's language; the keys between them are written as bound.
         var sb = new StringBuilder();
         sb.Append(Strings.T("键盘")).Append('\n').Append(Strings.T("A D 或左右方向键  走动")).Append('\n').Append(Strings.T("W S 或上下方向键  纵深")).Append('\n');
-        for (int i = 0; i < 按键.Length; i++) sb.Append(KeyBindings.F_键名(按键[i].键位)).Append("  ").Append(Strings.T(按键[i].动作)).Append('\n');
+        for (int i = 0; i < 按键.Length; i++) sb.Append(KeyBindings.F_键名(按键[i].键位)).Append("  ").Append(Strings.T(C_点按说法.F_说法(按键[i].动作))).Append('\n');
         sb.Append("Esc  ").Append(Strings.T("暂停 / 继续"));
         return sb.ToString();
     }
@@ -40,7 +40,7 @@ public static class C_操作说明
     {
         var sb = new StringBuilder();
         sb.Append(Strings.T("手柄")).Append('\n').Append(Strings.T("左摇杆 / 十字键  走动与选择")).Append('\n');
-        for (int i = 0; i < 按键.Length; i++) sb.Append(Strings.T(F_键名(PadBindings.F_Get(按键[i].键位)))).Append("  ").Append(Strings.T(按键[i].动作)).Append('\n');
+        for (int i = 0; i < 按键.Length; i++) sb.Append(Strings.T(F_键名(PadBindings.F_Get(按键[i].键位)))).Append("  ").Append(Strings.T(C_点按说法.F_说法(按键[i].动作))).Append('\n');
         sb.Append(Strings.T(F_键名(PadBindings.返回键))).Append("  ").Append(Strings.T("暂停 / 继续")).Append('\n');
         sb.Append(Strings.T(F_键名(PadBindings.确认键))).Append("  ").Append(Strings.T("菜单中确认"));
         return sb.ToString();

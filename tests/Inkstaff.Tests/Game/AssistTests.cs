@@ -435,4 +435,28 @@ public class AssistTests
         }
         Assert.True(seen, $"never typed \"{expected}\"");
     }
+
+    [Theory]
+    [InlineData(false, "zh")]
+    [InlineData(true, "zh")]
+    [InlineData(false, "en")]
+    [InlineData(true, "en")]
+    public void Every_row_of_the_training_board_fits_the_board_held_or_pressed_in_both_languages(bool press, string language)
+    {
+        using var rig = new FlowTestRig();
+        C_辅助设置._点按蓄力棍花 = press;
+        if (language != Strings.Source) Strings.Use(language, Strings.ReadTable(Resources.FullPath(C_语言.F_表路径(language))));
+        try
+        {
+            var over = new List<string>();
+            foreach (var row in 训练场说明牌.行.Skip(1))
+            {
+                var shown = KeyBindings.F_代入(Strings.T(C_点按说法.F_说法(row)));
+                float width = GameFont.LineWidth(shown, 训练场说明牌.行字号);
+                if (width > 训练场说明牌.行宽 - 0.1f) over.Add($"\"{shown}\" {width:0.00} > {训练场说明牌.行宽 - 0.1f:0.00}");
+            }
+            Assert.True(over.Count == 0, string.Join("\n", over));
+        }
+        finally { Strings.Use(Strings.Source, null); }
+    }
 }

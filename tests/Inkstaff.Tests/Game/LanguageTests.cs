@@ -101,6 +101,19 @@ public sealed class LanguageTests : IDisposable
     [InlineData(true)]
     public void English_text_fits_the_width_of_its_box(bool press)
     {
+        // The teaching page's pad column as the app maps the pad, whatever ran before (put back after).
+        var savedPad = new Dictionary<GamepadButton, Key>(Input.GamepadMap);
+        Inkstaff.App.GamepadDefaults.Apply();
+        try { TextsFit(press); }
+        finally
+        {
+            Input.GamepadMap.Clear();
+            foreach (var (b, k) in savedPad) Input.GamepadMap[b] = k;
+        }
+    }
+
+    static void TextsFit(bool press)
+    {
         using var rig = EnglishMenu(press);
         // Closed pages are shrunk to nothing: opened to their full size for measuring.
         foreach (var go in rig.Engine.Registry.All) if (go.transform.localScale == System.Numerics.Vector2.Zero) go.transform.localScale = System.Numerics.Vector2.One;

@@ -16,6 +16,9 @@ public sealed class 训练场说明牌 : Renderer
         "蒲团上按 {交互} 打坐",
     ];
 
+    /// <summary>Size of a row's letters and the room a row has, from where it starts to the board's right edge (world units).</summary>
+    internal const float 行字号 = 0.22f, 行宽 = 4.0f;
+
     // The lines with the keys as bound (the pad's buttons while the pad was used last), rebuilt
     // only when a binding, the device, the language or the hold / press mode has changed.
     readonly string[] _显示行 = new string[行.Length];
@@ -49,11 +52,11 @@ public sealed class 训练场说明牌 : Renderer
         var p = transform.position;
         canvas.Line(p + new Vector2(0.2f, -1.3f), p + new Vector2(0.2f, -0.6f), 0.12f, InkPalette.墨灰1);
         canvas.Line(p + new Vector2(3.6f, -1.3f), p + new Vector2(3.6f, -0.6f), 0.12f, InkPalette.墨灰1);
-        canvas.Rect(p + new Vector2(-0.2f, -0.6f), new Vector2(4.2f, 2.2f), InkPalette.纸.WithAlpha(0.9f));
-        canvas.RectOutline(p + new Vector2(-0.2f, -0.6f), new Vector2(4.2f, 2.2f), 0.06f, InkPalette.墨灰1);
+        canvas.Rect(p + new Vector2(-0.2f, -0.6f), new Vector2(行宽 + 0.2f, 2.2f), InkPalette.纸.WithAlpha(0.9f));
+        canvas.RectOutline(p + new Vector2(-0.2f, -0.6f), new Vector2(行宽 + 0.2f, 2.2f), 0.06f, InkPalette.墨灰1);
         for (int i = 0; i < 行.Length; i++)
         {
-            float size = i == 0 ? 0.36f : 0.22f;
+            float size = i == 0 ? 0.36f : 行字号;
             canvas.Text(_显示行[i], p + new Vector2(0f, 1.5f - (i == 0 ? 0f : 0.15f + i * 0.32f)), size, i == 0 ? InkPalette.朱 : InkPalette.墨);
         }
     }

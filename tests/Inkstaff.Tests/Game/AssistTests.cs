@@ -27,15 +27,15 @@ public class AssistTests
         AssertInsideTheViewApartFromTheOthers(assist, assist._Btn_无敌);
     }
 
-    // Each assist button lies inside the settings view and overlaps no other button of it.
-    static void AssertInsideTheViewApartFromTheOthers(UI_辅助设置 assist, UIButton button)
+    // Each assist button lies inside its view (the settings view, the keys page) and overlaps no other button of it.
+    static void AssertInsideTheViewApartFromTheOthers(Behaviour inView, UIButton button)
     {
-        var view = assist.GetComponent<UIRect>()!.Rect;
+        var view = inView.GetComponent<UIRect>()!.Rect;
         var mine = button.GetComponent<UIRect>()!.Rect;
         Assert.True(mine.min.X >= view.min.X && mine.min.Y >= view.min.Y && mine.min.X + mine.size.X <= view.min.X + view.size.X && mine.min.Y + mine.size.Y <= view.min.Y + view.size.Y,
             $"{button.name} {mine} outside the view {view}");
         var buttons = new List<UIButton>();
-        assist.gameObject.GetComponentsInChildren(buttons);
+        inView.gameObject.GetComponentsInChildren(buttons);
         foreach (var b in buttons)
         {
             if (b == button) continue;
@@ -233,8 +233,13 @@ public class AssistTests
         var assist = GameObject.FindFirst<UI_辅助设置>()!;
         var labels = new List<(UIButton button, string text)> { (assist._Btn_无敌!, UI_辅助设置.无敌开), (assist._Btn_无敌!, UI_辅助设置.无敌关) };
         foreach (var t in UI_辅助设置.速度文字) labels.Add((assist._Btn_游戏速度!, t));
-        labels.Add((assist._Btn_点按!, UI_辅助设置.点按));
-        labels.Add((assist._Btn_点按!, UI_辅助设置.按住));
+        // and the keys page, opened from it
+        var keys = GameObject.FindFirst<UI_键位设置>()!;
+        keys._Btn_打开!.onClick.Invoke();
+        rig.Seconds(0.4f);
+        var press = GameObject.FindFirst<UI_点按设置>()!;
+        labels.Add((press._Btn_点按!, UI_点按设置.点按));
+        labels.Add((press._Btn_点按!, UI_点按设置.按住));
         var table = Strings.ReadTable(Resources.FullPath(C_语言.F_表路径(C_语言.英文)));
         var over = new List<string>();
         foreach (var (button, text) in labels)
@@ -248,24 +253,25 @@ public class AssistTests
     }
 
     [Fact]
-    public void Hold_or_press_is_stored_at_once_from_the_menu_and_its_button_lies_inside_the_view_apart_from_the_others()
+    public void Hold_or_press_is_stored_at_once_from_the_keys_page_and_its_button_lies_inside_the_page_apart_from_the_others()
     {
         using var rig = new FlowTestRig();
         rig.StartInMenu();
         rig.Frames(1);
-        var assist = GameObject.FindFirst<UI_辅助设置>()!;
-        var button = assist._Btn_点按!;
+        var press = GameObject.FindFirst<UI_点按设置>()!;
+        var button = press._Btn_点按!;
         var label = button.GetComponentInChildren<UIText>()!;
         Assert.False(C_辅助设置._点按蓄力棍花);
-        Assert.Equal(UI_辅助设置.按住, label.text);
+        Assert.Equal(UI_点按设置.按住, label.text);
         button.onClick.Invoke();
         Prefs.Reload();
         Assert.True(C_辅助设置._点按蓄力棍花);
-        Assert.Equal(UI_辅助设置.点按, label.text);
+        Assert.Equal(UI_点按设置.点按, label.text);
         button.onClick.Invoke();
         Prefs.Reload();
         Assert.False(C_辅助设置._点按蓄力棍花);
-        AssertInsideTheViewApartFromTheOthers(assist, button);
+        Assert.NotNull(press.GetComponent<UI_键位设置>());
+        AssertInsideTheViewApartFromTheOthers(press, button);
     }
 
     public enum Device { 键盘, 手柄, 触屏 }

@@ -72,8 +72,8 @@ public sealed class LanguageTests : IDisposable
         yield return ("assist", UI_辅助设置.无敌关);
         foreach (var t in UI_辅助设置.速度文字) yield return ("assist", t);
         foreach (var (_, t) in UI_画质设置.画质文字) yield return ("graphics", t);
-        yield return ("assist", UI_辅助设置.点按);
-        yield return ("assist", UI_辅助设置.按住);
+        yield return ("keys page", UI_点按设置.点按);
+        yield return ("keys page", UI_点按设置.按住);
         foreach (var t in C_点按说法.说法.Values) yield return ("press mode", t);
         foreach (var t in C_首领试炼场.首领顺序) yield return ("boss", t);
         foreach (var t in 训练场说明牌.行) yield return ("training board", t);

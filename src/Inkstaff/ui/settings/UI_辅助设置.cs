@@ -5,18 +5,15 @@ namespace Inkstaff;
 
 /// <summary>
 /// The assist rows of the menu's settings view: the story-only invincibility (关 / 开) across the
-/// first; the game speed (each press ten slower, from the slowest back to full) and whether the
-/// charge and the spin go by a held key or by presses (按住 / 点按) on the second. Each press is
-/// stored at once.
+/// first, the game speed (each press ten slower, from the slowest back to full) on the second.
+/// Each press is stored at once. (Hold or press for the charge and the spin is on the keys page: <see cref="UI_点按设置"/>.)
 /// </summary>
 public class UI_辅助设置 : Behaviour
 {
     public UIButton? _Btn_无敌;
     public UIButton? _Btn_游戏速度;
-    public UIButton? _Btn_点按;
 
     internal const string 无敌开 = "无敌（只看剧情）：开", 无敌关 = "无敌（只看剧情）：关";
-    internal const string 点按 = "蓄力棍花：点按", 按住 = "蓄力棍花：按住";
 
     /// <summary>The label of every speed step, slowest first, made once.</summary>
     internal static readonly string[] 速度文字 = F_造速度文字();
@@ -30,7 +27,6 @@ public class UI_辅助设置 : Behaviour
     {
         _Btn_无敌?.onClick.AddListener(F_切换无敌);
         _Btn_游戏速度?.onClick.AddListener(F_切换游戏速度);
-        _Btn_点按?.onClick.AddListener(F_切换点按);
         F_刷新();
     }
 
@@ -48,18 +44,10 @@ public class UI_辅助设置 : Behaviour
         F_刷新();
     }
 
-    void F_切换点按()
-    {
-        AudioManager.Instance.F_Play_UI_点击();
-        C_辅助设置._点按蓄力棍花 = !C_辅助设置._点按蓄力棍花;
-        F_刷新();
-    }
-
     void F_刷新()
     {
         F_标签(_Btn_无敌, C_辅助设置._无敌 ? 无敌开 : 无敌关);
         F_标签(_Btn_游戏速度, F_速度文字(C_辅助设置._游戏速度));
-        F_标签(_Btn_点按, C_辅助设置._点按蓄力棍花 ? 点按 : 按住);
     }
 
     static void F_标签(UIButton? b, string text)
@@ -85,11 +73,10 @@ public class UI_辅助设置 : Behaviour
         var tl = Vector2.Zero; // UI space: y grows downwards
         var button = UiKit.Button(settingsView, "Btn_无敌", 无敌关, tl, tl, new(26f, y), new(348f, 40f), 22f);
         var speed = UiKit.Button(settingsView, "Btn_游戏速度", 速度文字[^1], tl, tl, new(26f, y + 行高), new(136f, 40f), 22f);
-        var press = UiKit.Button(settingsView, "Btn_点按", 按住, tl, tl, new(176f, y + 行高), new(198f, 40f), 22f);
         var c = settingsView.AddComponent<UI_辅助设置>();
         c._Btn_无敌 = button;
         c._Btn_游戏速度 = speed;
-        c._Btn_点按 = press;
+
         return c;
     }
 }

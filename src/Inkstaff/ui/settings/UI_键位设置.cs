@@ -255,6 +255,7 @@ public class UI_键位设置 : Behaviour
         float by = 首行 + n * 行高 + 6f;
         var reset = UiKit.Button(page, "Btn_恢复默认", "恢复默认", TL, new(0f, 0f), new(键列, by), new(键宽, 40f), 22f);
         var close = UiKit.Button(page, "Btn_关闭", "关闭", TL, new(0f, 0f), new(手柄列, by), new(键宽, 40f), 22f);
+        UI_点按设置.F_搭建(page, new(22f, by), new(键列 - 22f - 10f, 40f));
         var hint = UiKit.Text(page, "提示", 提示_空, 18f, BC, BC, new(0f, -14f), new(size.X - 40f, 24f), TextAlign.Center, InkPalette.墨灰2);
 
         var c = page.AddComponent<UI_键位设置>();

@@ -212,7 +212,7 @@ internal static class AppHost
         session.Begin(engine, start);
         var desktop = new DesktopShell(engine, desktopWindow);
         desktop.RestoreFullscreen();
-        var profiler = options.Profile ? new FrameProfiler() : null;
+        var profiler = options.Profile ? new FrameProfiler((backend as RaylibBackend)?.RenderStats) : null;
         RunFrames(engine, options.Frames, options.FixedStep, player, profiler, desktop, session);
         var replayExit = session.End();
         if (profiler != null)

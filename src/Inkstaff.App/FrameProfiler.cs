@@ -33,11 +33,23 @@ internal sealed class FrameProfiler
     double? startupMs;
 
     readonly AllocationSampler? sampler = AllocationSampler.FromEnvironment();
+    // what the window's drawing sent to the driver (null headless), and the process's CPU time
+    // (every thread: the driver's rasterizer threads too), both from where measuring starts
+    readonly RenderStats? render;
+    RenderStats? renderAtStart;
+    TimeSpan cpuAtStart, cpuAtEnd;
+
+    public FrameProfiler(RenderStats? render = null) { this.render = render; }
 
     public void Begin()
     {
         if (frames == FirstPauseFrames || frames == WarmUpFrames) WaitForQuietCompiler();
-        if (frames == WarmUpFrames) sampler?.Start();
+        if (frames == WarmUpFrames)
+        {
+            sampler?.Start();
+            cpuAtStart = Environment.CpuUsage.TotalTime;
+            renderAtStart = render?.Snapshot();
+        }
         lastBeginTicks = Stopwatch.GetTimestamp();
         if (frames == WarmUpFrames) loopStartTicks = lastBeginTicks;
         startBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -57,6 +69,7 @@ internal sealed class FrameProfiler
         }
         allocated += bytes;
         milliseconds.Add(ticks * 1000.0 / Stopwatch.Frequency);
+        cpuAtEnd = Environment.CpuUsage.TotalTime;
     }
 
     /// <summary>Sleeps until the runtime has compiled no new method for <see cref="QuietMs"/>.</summary>
@@ -107,6 +120,15 @@ internal sealed class FrameProfiler
         }
         if (startupMs is { } s) yield return string.Create(CultureInfo.InvariantCulture, $"startup first-menu-frame-ms={s:0}");
         var n = milliseconds.Count;
+        if (n > 0)
+        {
+            // CPU time rather than time: on a shared machine it moves far less with the load
+            var cpu = (cpuAtEnd - cpuAtStart).TotalMilliseconds;
+            yield return string.Create(CultureInfo.InvariantCulture, $"cpu all-threads-ms-per-frame={cpu / n:0.00}");
+        }
+        if (n > 0 && render != null && renderAtStart != null)
+            yield return string.Create(CultureInfo.InvariantCulture,
+                $"render triangles-per-frame={(render.Triangles - renderAtStart.Triangles) / n} pixels-per-frame={(render.Pixels - renderAtStart.Pixels) / n:0} draw-calls-per-frame={(render.DrawCalls - renderAtStart.DrawCalls) / (double)n:0.0}");
         if (n > 1)
         {
             var seconds = (lastBeginTicks - loopStartTicks) / (double)Stopwatch.Frequency;

@@ -47,6 +47,9 @@ public sealed class RaylibBackend : IPlatformBackend, IRenderQualityHost
         render = new RaylibRenderBackend { Supersample = handedSupersample = Quality.Supersampled };
     }
 
+    /// <summary>What the frames drawn so far sent to the driver (none without a window).</summary>
+    public RenderStats? RenderStats => render?.Stats;
+
     /// <summary>The drawing level in use and the rule that lowers it.</summary>
     public RenderQualityGovernor Quality { get; }
 

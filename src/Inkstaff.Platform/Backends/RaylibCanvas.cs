@@ -12,6 +12,10 @@ internal sealed class RaylibCanvas : TriangleCanvas
 
     public RaylibCanvas(RaylibTextures textures, RaylibFont font) { this.textures = textures; this.font = font; }
 
+    // Raylib draws every shape as quads on the white shapes texture (a triangle repeats a corner).
+    uint shapesTexture;
+    uint ShapesTexture => shapesTexture != 0 ? shapesTexture : shapesTexture = Raylib.GetShapesTexture().Id;
+
     internal static RlColor ToRaylib(Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255));
@@ -21,6 +25,7 @@ internal sealed class RaylibCanvas : TriangleCanvas
         // Raylib wants counter-clockwise as seen on screen (y down): a negative cross product.
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0f) (b, c) = (c, b);
+        Stats?.Batch(ShapesTexture, 1);
         Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
 
@@ -33,20 +38,28 @@ internal sealed class RaylibCanvas : TriangleCanvas
         if (fan.Length < rim.Length + 1) fan = new Vector2[Math.Max(rim.Length + 1, fan.Length * 2)];
         fan[0] = center;
         rim.CopyTo(fan.AsSpan(1));
+        Stats?.Batch(ShapesTexture, rim.Length - 1);
         fixed (Vector2* p = fan) Raylib.DrawTriangleFan(p, rim.Length + 1, ToRaylib(color));
     }
 
     protected override void DrawRectangle(Vector2 min, Vector2 size, Color color)
-        => Raylib.DrawRectangleRec(new Rectangle(min.X, min.Y, size.X, size.Y), ToRaylib(color));
+    {
+        Stats?.Batch(ShapesTexture, 1);
+        Raylib.DrawRectangleRec(new Rectangle(min.X, min.Y, size.X, size.Y), ToRaylib(color));
+    }
 
     protected override void DrawImage(TextureHandle texture, Vector2 min, Vector2 size, bool flipX, bool flipY, Color tint)
     {
         var tex = textures.Get(texture);
         if (tex.Id == 0) return;
+        Stats?.Batch(tex.Id, 1);
         var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? -tex.Height : tex.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(min.X, min.Y, size.X, size.Y), Vector2.Zero, 0f, ToRaylib(tint));
     }
 
     protected override void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color)
-        => font.DrawGlyph(codepoint, topLeft, size, ToRaylib(color));
+    {
+        Stats?.Batch(font.TextureId, 1);
+        font.DrawGlyph(codepoint, topLeft, size, ToRaylib(color));
+    }
 }

@@ -38,6 +38,9 @@ internal sealed class RaylibFont : IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
+    /// <summary>The texture the glyphs are drawn from.</summary>
+    public uint TextureId => font.Texture.Id;
+
     public void DrawGlyph(int codepoint, Vector2 topLeft, float size, Raylib_cs.Color color)
         => Raylib.DrawTextCodepoint(font, codepoint, topLeft, size, color);
 

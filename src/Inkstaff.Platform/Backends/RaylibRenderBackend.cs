@@ -32,9 +32,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend()
     {
         font = new RaylibFont();
-        world = new RaylibCanvas(textures, font);
-        screen = new RaylibCanvas(textures, font);
+        world = new RaylibCanvas(textures, font) { Stats = Stats };
+        screen = new RaylibCanvas(textures, font) { Stats = Stats };
     }
+
+    /// <summary>What the frames drawn so far sent to the driver.</summary>
+    public RenderStats Stats { get; } = new();
 
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
@@ -45,6 +48,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame()
     {
         Raylib.BeginDrawing();
+        Stats.BatchFlushed();
         int w = ScreenWidth, h = ScreenHeight;
         factor = Supersample && w * h <= SupersampleLimit ? 2 : 1;
         // a minimised window has no size: nothing to draw into this frame
@@ -68,6 +72,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (offscreen)
         {
             Raylib.EndTextureMode();
+            Stats.BatchFlushed();
+            // the copy to the window is one more pass over every pixel of it
+            Stats.DrawCalls++;
+            Stats.Triangles += 2;
+            Stats.Pixels += (double)ScreenWidth * ScreenHeight;
             // Copied, not blended: the frame's own alpha is no business of the window.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();

@@ -141,8 +141,13 @@ public abstract class TriangleCanvas : ICanvas
             int cp = r.Value;
             if (cp == '\n') { pen.X = topLeft.X; pen.Y += size; continue; }
             if (cp == '\r') continue;
-            if (cp != ' ' && cp != '\t' && cp != 0x3000) DrawGlyph(cp, pen, size, color);
-            pen.X += GameFont.Advance(font, cp, size);
+            float advance = GameFont.Advance(font, cp, size);
+            if (cp != ' ' && cp != '\t' && cp != 0x3000)
+            {
+                if (Stats is { } s) { s.Triangles += 2; s.Pixels += advance * size; }
+                DrawGlyph(cp, pen, size, color);
+            }
+            pen.X += advance;
         }
     }
 
@@ -362,9 +367,15 @@ public abstract class TriangleCanvas : ICanvas
     /// <summary>Shapes dropped because a point was not a number or infinite (checked in debug builds).</summary>
     public int DroppedNonFinite { get; private set; }
 
+    /// <summary>Where what reaches the target is counted (none: not counted).</summary>
+    public RenderStats? Stats { get; set; }
+
+    static float Area(Vector2 a, Vector2 b, Vector2 c) => 0.5f * MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
+
     void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         if (!Finite(a) || !Finite(b) || !Finite(c)) { DropNonFinite("triangle"); return; }
+        if (Stats is { } s) { s.Triangles++; s.Pixels += Area(a, b, c); }
         DrawTriangle(a, b, c, color);
     }
 
@@ -372,18 +383,25 @@ public abstract class TriangleCanvas : ICanvas
     {
         if (!Finite(center)) { DropNonFinite("fan"); return; }
         foreach (var p in fanRim) if (!Finite(p)) { DropNonFinite("fan"); return; }
+        if (Stats is { } s)
+        {
+            s.Triangles += Math.Max(0, fanRim.Length - 1);
+            for (int i = 1; i < fanRim.Length; i++) s.Pixels += Area(center, fanRim[i - 1], fanRim[i]);
+        }
         DrawFan(center, fanRim, color);
     }
 
     void Rectangle(Vector2 min, Vector2 size, Color color)
     {
         if (!Finite(min) || !Finite(size)) { DropNonFinite("rectangle"); return; }
+        if (Stats is { } s) { s.Triangles += 2; s.Pixels += size.X * size.Y; }
         DrawRectangle(min, size, color);
     }
 
     void Picture(TextureHandle texture, Vector2 min, Vector2 size, bool flipX, bool flipY, Color tint)
     {
         if (!Finite(min) || !Finite(size)) { DropNonFinite("image"); return; }
+        if (Stats is { } s) { s.Triangles += 2; s.Pixels += size.X * size.Y; }
         DrawImage(texture, min, size, flipX, flipY, tint);
     }
 

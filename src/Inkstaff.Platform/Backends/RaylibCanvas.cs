@@ -9,8 +9,9 @@ internal sealed class RaylibCanvas : TriangleCanvas
 {
     readonly RaylibTextures textures;
     readonly RaylibFont font;
+    readonly RaylibShapeShader fill;
 
-    public RaylibCanvas(RaylibTextures textures, RaylibFont font) { this.textures = textures; this.font = font; }
+    public RaylibCanvas(RaylibTextures textures, RaylibFont font, RaylibShapeShader fill) { this.textures = textures; this.font = font; this.fill = fill; }
 
     // Raylib draws every shape as quads on the white shapes texture (a triangle repeats a corner).
     uint shapesTexture;
@@ -25,6 +26,7 @@ internal sealed class RaylibCanvas : TriangleCanvas
         // Raylib wants counter-clockwise as seen on screen (y down): a negative cross product.
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0f) (b, c) = (c, b);
+        if (fill.Shapes()) Stats?.BatchFlushed();
         Stats?.Batch(ShapesTexture, 1);
         Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
@@ -38,12 +40,14 @@ internal sealed class RaylibCanvas : TriangleCanvas
         if (fan.Length < rim.Length + 1) fan = new Vector2[Math.Max(rim.Length + 1, fan.Length * 2)];
         fan[0] = center;
         rim.CopyTo(fan.AsSpan(1));
+        if (fill.Shapes()) Stats?.BatchFlushed();
         Stats?.Batch(ShapesTexture, rim.Length - 1);
         fixed (Vector2* p = fan) Raylib.DrawTriangleFan(p, rim.Length + 1, ToRaylib(color));
     }
 
     protected override void DrawRectangle(Vector2 min, Vector2 size, Color color)
     {
+        if (fill.Shapes()) Stats?.BatchFlushed();
         Stats?.Batch(ShapesTexture, 1);
         Raylib.DrawRectangleRec(new Rectangle(min.X, min.Y, size.X, size.Y), ToRaylib(color));
     }
@@ -52,6 +56,7 @@ internal sealed class RaylibCanvas : TriangleCanvas
     {
         var tex = textures.Get(texture);
         if (tex.Id == 0) return;
+        if (fill.Textures()) Stats?.BatchFlushed();
         Stats?.Batch(tex.Id, 1);
         var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? -tex.Height : tex.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(min.X, min.Y, size.X, size.Y), Vector2.Zero, 0f, ToRaylib(tint));
@@ -59,6 +64,7 @@ internal sealed class RaylibCanvas : TriangleCanvas
 
     protected override void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color)
     {
+        if (fill.Textures()) Stats?.BatchFlushed();
         Stats?.Batch(font.TextureId, 1);
         font.DrawGlyph(codepoint, topLeft, size, ToRaylib(color));
     }

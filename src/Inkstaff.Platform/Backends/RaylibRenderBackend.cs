@@ -20,6 +20,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly RaylibFont font;
     readonly RaylibCanvas world, screen;
     readonly RaylibEdgePass edges = new();
+    readonly RaylibShapeShader fill = new();
     RenderTexture2D target;
     // Every picture asked for during a frame is saved from it; two asks in one frame give two files.
     readonly List<string> pendingScreenshots = new(2);
@@ -32,8 +33,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend()
     {
         font = new RaylibFont();
-        world = new RaylibCanvas(textures, font) { Stats = Stats };
-        screen = new RaylibCanvas(textures, font) { Stats = Stats };
+        world = new RaylibCanvas(textures, font, fill) { Stats = Stats };
+        screen = new RaylibCanvas(textures, font, fill) { Stats = Stats };
     }
 
     /// <summary>What the frames drawn so far sent to the driver.</summary>
@@ -69,6 +70,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Brings the offscreen frame to the window (filtered down, or through the edge pass), saves a screenshot asked for during the frame, presents.</summary>
     public void EndFrame()
     {
+        fill.Textures();
         if (offscreen)
         {
             Raylib.EndTextureMode();
@@ -166,6 +168,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
         edges.Dispose();
+        fill.Dispose();
         textures.Dispose();
         font.Dispose();
     }

@@ -4,10 +4,13 @@ namespace Inkstaff.Platform.Backends;
 
 /// <summary>
 /// Smooths the edges of a frame drawn at the window's size, as one pass over the finished
-/// picture. Each pixel measures the brightness slope around it from four corner samples; where
-/// the slope is steep it sits on an edge, and the pixel is blended with samples taken along the
-/// edge (never across it), so the steps of a slanted outline even out while the two sides of the
-/// edge stay apart. Flat paper and the inside of a wash are left as they are.
+/// picture. Each pixel measures the brightness slope across its four neighbours; where the slope
+/// is steep it sits on an edge, and the pixel is blended with samples taken along the edge (never
+/// across it), so the steps of a slanted outline even out while the two sides of the edge stay
+/// apart. Flat paper and the inside of a wash are left as they are. On a software renderer every
+/// texture read of this pass is paid for every pixel of the window, edge or not (the flat case's
+/// early return saves nothing there), so it reads five pixels whole and two filtered samples:
+/// half of what four filtered corner samples and four along the edge cost.
 /// </summary>
 internal sealed class RaylibEdgePass : IDisposable
 {
@@ -39,24 +42,24 @@ internal sealed class RaylibEdgePass : IDisposable
         // below this slope (in brightness over a pixel) there is no edge worth touching
         const float flatSlope = 0.03;
 
-        float luma(vec2 at) { return dot(texture(texture0, at).rgb, toLuma); }
+        float luma(ivec2 at, ivec2 last) { return dot(texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb, toLuma); }
 
         void main()
         {
-            vec2 uv = fragTexCoord;
-            vec4 centre = texture(texture0, uv);
-            // each corner sample is the mean of the 2x2 pixels around that corner
-            float tl = luma(uv + vec2(-0.5, -0.5) * texel);
-            float tr = luma(uv + vec2( 0.5, -0.5) * texel);
-            float bl = luma(uv + vec2(-0.5,  0.5) * texel);
-            float br = luma(uv + vec2( 0.5,  0.5) * texel);
-            vec2 slope = vec2((tr + br) - (tl + bl), (bl + br) - (tl + tr));
+            // the pixel and its four neighbours, read whole (no filtering: cheaper, and exact)
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 at = clamp(ivec2(floor(fragTexCoord / texel)), ivec2(0), last);
+            vec4 centre = texelFetch(texture0, at, 0);
+            vec2 slope = vec2(luma(at + ivec2(1, 0), last) - luma(at - ivec2(1, 0), last),
+                              luma(at + ivec2(0, 1), last) - luma(at - ivec2(0, 1), last));
             float steep = length(slope);
             if (steep < flatSlope) { finalColor = centre; return; }
-            vec2 along = vec2(-slope.y, slope.x) / steep * texel;
-            vec4 near = texture(texture0, uv + along * 0.75) + texture(texture0, uv - along * 0.75);
-            vec4 far = texture(texture0, uv + along * 2.0) + texture(texture0, uv - along * 2.0);
-            vec4 smoothed = (centre * 2.0 + near * 1.5 + far) / 7.0;
+            // One filtered sample on each side along the edge, 1.47 pixels out, mixes the first
+            // and second neighbour 53:47; with these weights an edge running along the rows or
+            // columns gets the same 5-tap blur along itself as four samples gave before.
+            vec2 along = vec2(-slope.y, slope.x) / steep * texel * 1.47;
+            vec4 sides = texture(texture0, fragTexCoord + along) + texture(texture0, fragTexCoord - along);
+            vec4 smoothed = centre * 0.393 + sides * 0.3035;
             finalColor = mix(centre, smoothed, clamp(steep * 3.0, 0.0, 1.0));
         }
         """;

@@ -229,14 +229,18 @@ public sealed class PadRebindingTests : KeyListTestBase
         Assert.StartsWith("键盘", page._Text_键盘!.text);
         Assert.Contains("L3  饮酒", page._Text_触屏与手柄!.text);
 
-        // Picked up the pad while the page is open: the pad's column leads, the keys follow touch.
+        // Picked up the pad while the page is open: the pad's lines lead, then touch; the keys come second.
         rig.Press(GamepadButton.Select);
         Assert.StartsWith("手柄", page._Text_键盘!.text);
         Assert.Contains("L3  饮酒", page._Text_键盘.text);
         Assert.Contains("A 键（下）  轻棍", page._Text_键盘.text);
         Assert.Contains("Start  暂停 / 继续", page._Text_键盘.text);
-        Assert.Contains("R  饮酒", page._Text_触屏与手柄!.text);
-        Assert.Contains("触屏 / 鼠标", page._Text_触屏与手柄.text);
+        Assert.Contains("触屏 / 鼠标", page._Text_键盘.text);
+        Assert.StartsWith("键盘", page._Text_触屏与手柄!.text);
+        Assert.Contains("R  饮酒", page._Text_触屏与手柄.text);
+        // The page holds fifteen lines a column.
+        Assert.All(new[] { page._Text_键盘.text, page._Text_触屏与手柄.text, C_操作说明.F_键盘(), C_操作说明.F_触屏与手柄() },
+            t => Assert.True(t.Split('\n').Length <= 15, t));
         var close = page.transform.FindDeep("关闭")!.gameObject.GetComponent<UIText>()!;
         Assert.Equal("按 Start 关闭", close.text);
 

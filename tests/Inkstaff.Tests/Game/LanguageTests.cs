@@ -179,7 +179,7 @@ public sealed class LanguageTests : IDisposable
         rig.StartInMenu();
         rig.Press(GamepadButton.Select);
         Assert.True(KeyBindings.F_手柄称呼);
-        var padBuilt = new List<string> { C_操作说明.F_手柄(), C_操作说明.F_触屏与键盘(), KeyBindings.F_代入(Strings.T(C_起步提示.提示)) };
+        var padBuilt = new List<string> { C_操作说明.F_手柄(), C_操作说明.F_手柄与触屏(), KeyBindings.F_代入(Strings.T(C_起步提示.提示)) };
         padBuilt.AddRange(训练场说明牌.行.Select(l => KeyBindings.F_代入(Strings.T(l))));
         foreach (var t in padBuilt) Assert.False(HasChinese(t), t);
         Assert.Equal("Walk with the left stick or the D-pad, strike with A", padBuilt[2]);

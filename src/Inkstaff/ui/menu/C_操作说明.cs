@@ -5,7 +5,7 @@ namespace Inkstaff;
 
 /// <summary>
 /// The teaching page's text: the keyboard keys, the touch controls and the gamepad's buttons, all
-/// as the player bound them. The device used last leads the page (its column comes first).
+/// as the player bound them. The device used last leads the page (its lines come first).
 /// </summary>
 public static class C_操作说明
 {
@@ -41,16 +41,16 @@ public static class C_操作说明
         var sb = new StringBuilder();
         sb.Append(Strings.T("手柄")).Append('\n').Append(Strings.T("左摇杆 / 十字键  走动与选择")).Append('\n');
         for (int i = 0; i < 按键.Length; i++) sb.Append(Strings.T(F_键名(PadBindings.F_Get(按键[i].键位)))).Append("  ").Append(Strings.T(C_点按说法.F_说法(按键[i].动作))).Append('\n');
-        sb.Append(Strings.T(F_键名(PadBindings.返回键))).Append("  ").Append(Strings.T("暂停 / 继续")).Append('\n');
-        sb.Append(Strings.T(F_键名(PadBindings.确认键))).Append("  ").Append(Strings.T("菜单中确认"));
+        // The menus' confirm button needs no line: the menus say it themselves while the pad is in use.
+        sb.Append(Strings.T(F_键名(PadBindings.返回键))).Append("  ").Append(Strings.T("暂停 / 继续"));
         return sb.ToString();
     }
 
     /// <summary>The second column while keys or the pointer were used last: touch, then the pad.</summary>
     public static string F_触屏与手柄() => F_触屏() + "\n\n" + F_手柄();
 
-    /// <summary>The second column while the pad was used last (the pad's lines lead then): touch, then the keys.</summary>
-    public static string F_触屏与键盘() => F_触屏() + "\n\n" + F_键盘();
+    /// <summary>The first column while the pad was used last (the keys' column comes second then): the pad, then touch.</summary>
+    public static string F_手柄与触屏() => F_手柄() + "\n\n" + F_触屏();
 
     static string F_触屏()
     {

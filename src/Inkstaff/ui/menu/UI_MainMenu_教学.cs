@@ -15,7 +15,7 @@ public class UI_MainMenu_教学 : Behaviour
     public UIButton _Btn_教学 = null!;
     public UIPanelGroup _CG = null!;
     public bool _IsLook;
-    /// <summary>The first column (the device used last) and the second (touch and the other device).</summary>
+    /// <summary>The two columns: the keys, then touch and the pad; or, after pad input, the pad and touch, then the keys.</summary>
     public UIText? _Text_键盘, _Text_触屏与手柄;
     /// <summary>The wash over the menu around the page, and its group.</summary>
     public UIImage? _Img_遮挡;
@@ -38,8 +38,9 @@ public class UI_MainMenu_教学 : Behaviour
     void F_填入全部()
     {
         _填入手柄 = KeyBindings.F_手柄称呼;
-        F_填入(_Text_键盘, _填入手柄 ? C_操作说明.F_手柄() : C_操作说明.F_键盘());
-        F_填入(_Text_触屏与手柄, _填入手柄 ? C_操作说明.F_触屏与键盘() : C_操作说明.F_触屏与手柄());
+        // Either way about fifteen lines a column: the page holds no more.
+        F_填入(_Text_键盘, _填入手柄 ? C_操作说明.F_手柄与触屏() : C_操作说明.F_键盘());
+        F_填入(_Text_触屏与手柄, _填入手柄 ? C_操作说明.F_键盘() : C_操作说明.F_触屏与手柄());
     }
 
     // A text block sits centred in its rect; sized to its lines, two columns hung from the same top line up.

@@ -9,6 +9,12 @@ public static class Time
 {
     /// <summary>Seconds of game clock since the last frame (scaled).</summary>
     public static float deltaTime { get; internal set; }
+    /// <summary>
+    /// Seconds of play since the last frame as the player lives them: the game clock's step
+    /// undone of the <see cref="gameSpeed"/> (so a slowed game still counts real seconds), and 0
+    /// while the clock stands (paused, a dialogue, a hit-stop). For play time and waits meant for the player.
+    /// </summary>
+    public static float playDeltaTime => deltaTime / speed;
     /// <summary>Real seconds since the last frame, ignoring the time scale.</summary>
     public static float unscaledDeltaTime { get; internal set; }
     /// <summary>Game-clock seconds since start-up (scaled).</summary>

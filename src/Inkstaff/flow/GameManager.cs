@@ -169,7 +169,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     {
         if (!_mCanPlay) return;
         // The player's time: a slowed game counts the seconds played, not the slowed clock's.
-        if (_开启时间积累) _GameTime += Time.deltaTime / Time.gameSpeed;
+        if (_开启时间积累) _GameTime += Time.playDeltaTime;
         if (Input.GetKeyDown(Key.Escape))
         {
             if (_暂停游戏) F_继续游戏();

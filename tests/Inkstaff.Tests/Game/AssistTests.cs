@@ -211,6 +211,19 @@ public class AssistTests
     }
 
     [Fact]
+    public void At_half_speed_the_first_steps_hint_still_comes_after_its_real_seconds()
+    {
+        using var rig = new FlowTestRig();
+        rig.StartInMap(GameManager.第一张地图);
+        C_辅助设置._游戏速度 = 50;
+        var tips = rig.GM._UI_InGame._UI_InGame_Tips;
+        rig.Seconds(C_起步提示.静候秒数 * 0.75f);
+        Assert.Equal(0f, tips._CG_前路不通.alpha);
+        rig.Seconds(C_起步提示.静候秒数 * 0.5f);
+        Assert.True(tips._CG_前路不通.alpha > 0.9f);
+    }
+
+    [Fact]
     public void At_full_speed_the_pause_panel_shows_no_speed()
     {
         using var rig = new FlowTestRig();

@@ -32,7 +32,8 @@ public class C_起步提示 : Behaviour
         }
         if (!开场 || !GameManager._CanPlay || gm._被遮住) { _静止 = 0f; return; }
         if (动了) { _已结束 = true; return; }
-        _静止 += Time.deltaTime;
+        // The player's seconds: a slowed game does not keep a new player waiting longer.
+        _静止 += Time.playDeltaTime;
         if (_静止 < 静候秒数 || (_显示中 && _显示手柄 == KeyBindings.F_手柄称呼)) return;
         _显示手柄 = KeyBindings.F_手柄称呼;
         gm._UI_InGame.F_显示Tips(KeyBindings.F_代入(Strings.T(提示)));

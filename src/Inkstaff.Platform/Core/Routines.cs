@@ -52,7 +52,22 @@ internal sealed class Routines
         return co;
     }
 
-    public void Stop(Coroutine co) { co.finished = true; co.top = null; GiveBack(co); }
+    public void Stop(Coroutine co)
+    {
+        co.finished = true;
+        co.top = null;
+        GiveBack(co);
+        // Outside the step the handle leaves the list at once, so a routine object stopped and
+        // started again in one frame (a state left and entered anew) keeps its handle; during the
+        // step it leaves at the step's end.
+        if (co.listed && !ticking)
+        {
+            running.Remove(co);
+            co.listed = false;
+        }
+    }
+
+    bool ticking;
 
     // The stacks of nested routines are the engine's own (no handle shows them): a finished
     // routine gives its stack back for the next one that nests.
@@ -70,7 +85,8 @@ internal sealed class Routines
 
     public void StopAll(Behaviour owner)
     {
-        foreach (var co in running) if (co.owner == owner) Stop(co);
+        for (int i = running.Count - 1; i >= 0; i--)
+            if (i < running.Count && running[i].owner == owner) Stop(running[i]);
     }
 
     public void Invoke(Behaviour owner, Action action, float delay) => invokes.Add((owner, action, Time.time + delay));
@@ -88,6 +104,13 @@ internal sealed class Routines
     }
 
     public void Tick()
+    {
+        ticking = true;
+        try { TickAll(); }
+        finally { ticking = false; }
+    }
+
+    void TickAll()
     {
         // Delayed calls first: they are due on the game clock, like routine waits.
         for (int i = 0; i < invokes.Count; i++)

@@ -7,13 +7,22 @@ namespace Inkstaff.Platform;
 /// </summary>
 internal sealed class AlphaTween : Tween
 {
-    readonly SpriteRenderer? sprite;
+    SpriteRenderer? sprite;
     readonly UIWidget? widget;
-    readonly float to;
+    float to;
     float from;
 
     public AlphaTween(SpriteRenderer sprite, float to, float duration) : base(sprite, duration) { this.sprite = sprite; this.to = to; }
     public AlphaTween(UIWidget widget, float to, float duration) : base(widget, duration) { this.widget = widget; this.to = to; }
+
+    /// <summary>A fade that is over, made a new one of <paramref name="sprite"/> (for the system's fire-and-forget fades).</summary>
+    internal AlphaTween Again(SpriteRenderer sprite, float to, float duration)
+    {
+        Renew(sprite, duration);
+        this.sprite = sprite;
+        this.to = to;
+        return this;
+    }
 
     private protected override void Begin() => from = sprite != null ? sprite.color.a : widget!.color.a;
 

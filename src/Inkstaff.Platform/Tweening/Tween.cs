@@ -53,6 +53,26 @@ public abstract class Tween : IYieldInstruction
         bornFrame = Time.frameCount;
     }
 
+    /// <summary>True for a tween nobody was handed (a fire-and-forget fade): the system takes it back once it is over.</summary>
+    internal bool recycled;
+
+    /// <summary>Makes an over tween new again, as the constructor leaves one, for another target and length.</summary>
+    private protected void Renew(object? target, float duration)
+    {
+        Target = target;
+        Duration = duration > 0f ? duration : 0f;
+        bornFrame = Time.frameCount;
+        IsActive = true;
+        IsComplete = false;
+        ease = Ease.OutQuad;
+        delay = delayLeft = elapsed = 0f;
+        realTime = false;
+        loops = 1;
+        owner = null;
+        onComplete = onUpdate = null;
+        started = false;
+    }
+
     // ---- settings (chain them right after the maker) ----
 
     /// <summary>Sets the easing curve.</summary>
@@ -198,6 +218,13 @@ public abstract class Tween : IYieldInstruction
 
     /// <summary>Fades a sprite's alpha from its current value (read at the start) to <paramref name="to"/>.</summary>
     internal static Tween Fade(SpriteRenderer r, float to, float duration) => Run(new AlphaTween(r, to, duration));
+    /// <summary>The same fade, handed to nobody: its object is one the system took back from an earlier such fade when it has one.</summary>
+    internal static void FadeRecycled(SpriteRenderer r, float to, float duration)
+    {
+        var system = Engine.Current?.Tweens;
+        if (system == null) return;
+        system.Add(system.SpareFade(r, to, duration));
+    }
     /// <summary>Fades a widget's alpha from its current value (read at the start) to <paramref name="to"/>.</summary>
     internal static Tween Fade(UIWidget w, float to, float duration) => Run(new AlphaTween(w, to, duration));
 

@@ -7,6 +7,8 @@ namespace Inkstaff.Platform;
 public sealed class TweenSystem
 {
     readonly List<Tween> tweens = new(128);
+    // fire-and-forget fades that are over, for the next one
+    readonly Stack<AlphaTween> spareFades = new(16);
 
     /// <summary>Tweens and sequences still running (a sequence counts once); for leak checks.</summary>
     public int Count
@@ -41,8 +43,19 @@ public sealed class TweenSystem
         }
         int w = 0;
         for (int r = 0; r < tweens.Count; r++)
-            if (Runs(tweens[r])) tweens[w++] = tweens[r];
+        {
+            var t = tweens[r];
+            if (Runs(t)) tweens[w++] = t;
+            else if (t.recycled && t is AlphaTween fade) spareFades.Push(fade);
+        }
         tweens.RemoveRange(w, tweens.Count - w);
+    }
+
+    internal AlphaTween SpareFade(SpriteRenderer r, float to, float duration)
+    {
+        var fade = spareFades.Count > 0 ? spareFades.Pop().Again(r, to, duration) : new AlphaTween(r, to, duration);
+        fade.recycled = true;
+        return fade;
     }
 
     internal int KillAll(object target, bool complete)

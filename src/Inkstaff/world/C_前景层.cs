@@ -49,6 +49,6 @@ public class C_前景层 : Behaviour
 
     void F_渐变(float alpha)
     {
-        foreach (var sr in _List_SR_图层) sr.TweenAlpha(alpha, 渐变时长);
+        foreach (var sr in _List_SR_图层) sr.FadeAlpha(alpha, 渐变时长);
     }
 }

@@ -35,9 +35,18 @@ public class C_教程 : Behaviour
         }
     }
 
+    // The trace line of each tag that came in, made once: bodies crossing the area in a fight log without building it.
+    static readonly Dictionary<string, string> _碰撞Trace = new(StringComparer.Ordinal);
+
+    static string F_碰撞Trace(string tag)
+    {
+        if (!_碰撞Trace.TryGetValue(tag, out var line)) _碰撞Trace[tag] = line = "C_教程<<collision<<Tag<<" + tag;
+        return line;
+    }
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        Log.Trace("C_教程<<collision<<Tag<<" + other.tag);
+        Log.Trace(F_碰撞Trace(other.tag ?? ""));
         if (_已触发教程) return;
         Log.Trace("C_教程<<_已触发教程<<false");
         if (!other.CompareTag("Player")) return;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Inkstaff.Platform;
 using Xunit;
 
@@ -92,17 +93,37 @@ public sealed class ReusableRoutineTests : TweenTestBase
     }
 
     [Fact]
-    public void Stopped_and_started_in_one_frame_the_stopped_run_stays_stopped_and_a_later_start_reuses_again()
+    public void Stopped_and_started_between_frames_it_keeps_its_handle_and_the_stopped_run_never_steps_again()
     {
         var host = NewHost();
         var r = new Marks(engine);
         var first = host.StartCoroutine(r);
         Frames(1);
         host.StopCoroutine(first);
-        var second = host.StartCoroutine(r); // the stopped handle is still in this frame's list: a new one
-        Assert.NotSame(first, second);
         Assert.True(first.IsFinished);
+        Assert.False(r.IsRunning);
+        Assert.Same(first, host.StartCoroutine(r)); // a state left and entered again in one frame
         Frames(6);
+        Assert.Equal(new[] { "a0", "b1", "a1", "b2", "c5" }, r.steps);
+    }
+
+    [Fact]
+    public void Stopped_and_started_during_the_routines_step_it_takes_a_new_handle_and_later_starts_reuse_again()
+    {
+        var host = NewHost();
+        var r = new Marks(engine);
+        var first = host.StartCoroutine(r);
+        Coroutine? second = null;
+        IEnumerator StopAndRestart()
+        {
+            yield return null;
+            host.StopCoroutine(first);
+            second = host.StartCoroutine(r); // the stopped handle is still in this step's list
+        }
+        host.StartCoroutine(StopAndRestart());
+        Frames(7);
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
         Assert.Equal(new[] { "a0", "b1", "a1", "b2", "c5" }, r.steps);
         Assert.Same(second, host.StartCoroutine(r));
     }

@@ -186,6 +186,38 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
+    public void A_fire_and_forget_fade_fades_as_a_tween_does_dies_with_its_target_and_fading_to_and_fro_allocates_nothing()
+    {
+        var kept = new GameObject("kept").AddComponent<SpriteRenderer>();
+        var forgot = new GameObject("forgot").AddComponent<SpriteRenderer>();
+        for (int round = 0; round < 4; round++)
+        {
+            float to = round % 2 == 0 ? 0.4f : 1f;
+            kept.TweenAlpha(to, 0.2f);
+            forgot.FadeAlpha(to, 0.2f);
+            for (int f = 0; f < 15; f++) { Frames(1); Assert.Equal(kept.color.a, forgot.color.a); }
+            Assert.Equal(to, forgot.color.a, 4);
+        }
+        forgot.FadeAlpha(0f, 1f);
+        Frames(5);
+        Assert.Equal(1, Tween.KillAll(forgot));
+        float left = forgot.color.a;
+        Frames(5);
+        Assert.Equal(left, forgot.color.a);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 20; round++)
+        {
+            forgot.FadeAlpha(round % 2 == 0 ? 0.4f : 1f, 0.2f);
+            Frames(15);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"{allocated} bytes allocated by 20 fades");
+        Assert.Equal(1f, forgot.color.a, 4);
+        Assert.Equal(0, engine.Tweens.Count);
+    }
+
+    [Fact]
     public void A_tween_of_zero_duration_completes_on_its_first_tick_after_its_chain()
     {
         float v = 0f;

@@ -20,7 +20,8 @@ public class C_弓箭 : Behaviour
     public Transform? _Tsf_Model;
     public Transform? _Tsf_影子;
     public Collider2D? _Col2D;
-    public readonly HashSet<IBeAttack> _Hsah_本次受击人员 = new();
+    // sized at creation: an arrow's first hit does not grow it
+    public readonly HashSet<IBeAttack> _Hsah_本次受击人员 = new(2);
     public float _speed = 20f;
     /// <summary>Raised once per target hit, before the damage is delivered. Empty is null, so adding one handler to it and taking it off again allocates nothing.</summary>
     public Action? _攻击命中回调;

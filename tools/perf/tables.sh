@@ -49,10 +49,16 @@ if [ -n "$BASE" ]; then
   BASE_APP="$WORK/before/Inkstaff.App.dll"
 fi
 
-# the moves, as input scripts
+# the moves, as input scripts; the hero made invincible through the test panel (F1, its fifth
+# switch), except in the stress scene, which makes him so itself (the switch would turn it off)
 : > "$WORK/stand"
-{ echo "2 tap F1"; echo "4 tap 5"; echo "6 tap F1"; for ((f = 10; f < FRAMES; f += 240)); do echo "$f axis 1 0"; echo "$((f + 120)) axis -1 0"; done; } > "$WORK/walk"
-{ echo "2 tap F1"; echo "4 tap 5"; echo "6 tap F1"; for ((f = 10; f < FRAMES; f += 30)); do echo "$f tap J"; done; } > "$WORK/fight"
+god='echo "2 tap F1"; echo "4 tap 5"; echo "6 tap F1"'
+walk='for ((f = 10; f < FRAMES; f += 240)); do echo "$f axis 1 0"; echo "$((f + 120)) axis -1 0"; done'
+fight='for ((f = 10; f < FRAMES; f += 30)); do echo "$f tap J"; done'
+{ eval "$god"; eval "$walk"; } > "$WORK/walk"
+{ eval "$god"; eval "$fight"; } > "$WORK/fight"
+eval "$walk" > "$WORK/walk-invincible"
+eval "$fight" > "$WORK/fight-invincible"
 
 # run APP ARGS... -> "median p99 bytes fps level"
 run() {
@@ -95,7 +101,9 @@ if [[ " $PARTS " == *" maps "* ]]; then
     row="| $scene |"
     for app in ${BASE_APP:+$BASE_APP} "$APP"; do
       for m in stand walk fight; do
-        read -r med p99 bytes _ _ <<<"$(run "$app" --headless --scene "$scene" --script "$WORK/$m")" || true
+        script="$WORK/$m"
+        [ "$scene" = 压力测试 ] && [ "$m" != stand ] && script="$WORK/$m-invincible"
+        read -r med p99 bytes _ _ <<<"$(run "$app" --headless --scene "$scene" --script "$script")" || true
         row+=" $med / $p99 / $bytes B |"
       done
     done
@@ -137,7 +145,7 @@ if [[ " $PARTS " == *" crowd "* ]]; then
   echo "| minions | median ms | µs per minion |"
   echo "| --- | --- | --- |"
   for n in 51 102 201 300 402; do
-    read -r med _ _ _ _ <<<"$(run "$APP" --headless --scene 压力测试 --crowd "$n" --script "$WORK/fight")" || true
+    read -r med _ _ _ _ <<<"$(run "$APP" --headless --scene 压力测试 --crowd "$n" --script "$WORK/fight-invincible")" || true
     per="$(awk -v m="$med" -v n="$n" 'BEGIN { if (m + 0 > 0) printf "%.1f", m * 1000 / n; else print "?" }')"
     echo "| $n | $med | $per |"
   done

@@ -64,6 +64,9 @@ public static class LookBookScene
         Scenery(ref x, 17.1f, 景物种类.幡, new Vector2(0.7f, 2.4f), 0.6f, 1f);
         Scenery(ref x, 17.1f, 景物种类.钟乳, new Vector2(3f, 1.2f), 0.6f, 0.55f);
         Scenery(ref x, 13.6f, 景物种类.碑, new Vector2(0.9f, 1.6f), 0.6f, 1f);
+        // a passage's signpost, and the barrier a locked one (and the shut door) throws across the path
+        Piece(ref x, 13.6f, WorldArt_路标.路标, "路标", 1.2f);
+        Piece(ref x, 15.1f, WorldArt_封门.栅(3f), "封门栅", 1.4f);
 
         // grounds and low pieces
         x = 0.6f;

@@ -18,6 +18,9 @@ public static class WorldArt_封门
         return sprite;
     }
 
+    // The fence runs slantwise from the back of the path to its front, so its posts do not hide each other.
+    const float 斜 = 0.22f;
+
     static void 画(InkSheetCanvas cv, float depth)
     {
         float half = depth * 0.5f;
@@ -26,13 +29,13 @@ public static class WorldArt_封门
         for (int i = 0; i < posts; i++)
         {
             float y = -half + depth * i / (posts - 1);
-            float x = (half - y) * 0.06f;
+            float x = (half - y) * 斜 - half * 斜;
             景物画.染圆(cv, new Vector2(x, y), new Vector2(0.17f, 0.05f), InkPalette.墨.WithAlpha(0.25f), 景物画.淡染 with { bleed = 0.05f });
             // a post driven in: one dry stroke, heavier at its foot
             景物画.笔(cv, new Vector2(x, y), new Vector2(x + 0.01f, y + 1.1f), 0.13f, 0.1f, InkPalette.墨, 0.35f);
             if (i == posts - 1) break;
             float y2 = -half + depth * (i + 1) / (posts - 1);
-            float x2 = (half - y2) * 0.06f;
+            float x2 = (half - y2) * 斜 - half * 斜;
             rope[0] = new Vector2(x, y + 0.95f);
             rope[1] = new Vector2((x + x2) * 0.5f, (y + y2) * 0.5f + 0.88f);
             rope[2] = new Vector2(x2, y2 + 0.95f);

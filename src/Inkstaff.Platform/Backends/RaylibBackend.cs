@@ -29,10 +29,14 @@ public sealed class RaylibBackend : IPlatformBackend, IRenderQualityHost
         Raylib.SetConfigFlags(frameCap ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         // Without a display Raylib fails inside InitWindow in a way that takes the process down, so ask first.
         if (!DisplayAvailable) { Log.Error("window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY is not set)"); return; }
-        // The screen's size is known only once a window is open: a large request opens at most at
-        // the usual size and grows to what the screen holds, never past it (a damaged stored size
-        // would otherwise ask for a window, and its drawing surfaces, of gigabytes).
-        Raylib.InitWindow(Math.Min(width, SafeFirstWidth), Math.Min(height, SafeFirstHeight), title);
+        using (var x = X11Display.Connect())
+        {
+            if (x.Problem != null) { Log.Error($"window could not be opened: {x.Problem}"); return; }
+            // The screen's size is known only once a window is open: a large request opens at most at
+            // the usual size and grows to what the screen holds, never past it (a damaged stored size
+            // would otherwise ask for a window, and its drawing surfaces, of gigabytes).
+            Raylib.InitWindow(Math.Min(width, SafeFirstWidth), Math.Min(height, SafeFirstHeight), title);
+        }
         if (!Raylib.IsWindowReady())
         {
             // No OpenGL: the run ends at once instead of drawing into nothing.

@@ -115,13 +115,15 @@ public sealed class AppRunTests
         Assert.Matches(new Regex("seed -?\\d+"), r.Lines[0]);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_start_exits_1_and_says_to_use_headless()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":65001")] // a display no X server answers (a stale DISPLAY, a virtual server gone)
+    public void Without_a_display_the_window_start_exits_1_and_says_to_use_headless(string? display)
     {
         if (!OperatingSystem.IsLinux()) return; // elsewhere a window needs no display variable
         var r = AppProcess.RunCommand(AppProcess.DotnetHost, new[] { AppProcess.AppDll, "--frames", "5", "--data-dir", AppProcess.NewDataDir() },
-            env: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
-        Assert.Equal(1, r.ExitCode);
+            env: new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
         Assert.Contains("no window: start on a display, or with --headless", r.Stdout);
     }
 }

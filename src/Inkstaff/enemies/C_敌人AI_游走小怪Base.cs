@@ -19,6 +19,8 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
     public const float 障前间隙 = 0.15f, 默认半宽 = 0.4f;
     /// <summary>A leg shorter than this, stopped by an obstacle, is spent waiting instead.</summary>
     public const float 等候距离 = 0.25f;
+    /// <summary>Depth difference within which a minion's blow lands on the player (its hit box is about a unit deep).</summary>
+    public const float 出手深度 = 0.8f;
 
     public C_活动范围? _C_活动范围;
     public float _m连续移动撞墙次数;
@@ -117,6 +119,36 @@ public abstract class C_敌人AI_游走小怪Base<TState> : C_敌人AI_小怪Bas
             half = (max.X - min.X) * 0.5f;
         }
         return C_矮障.F_止步(start, target, half + 障前间隙, out 受阻);
+    }
+
+    /// <summary>
+    /// The player stands within <paramref name="及"/> along x and a blow's depth of this enemy: a
+    /// blow from where it waits at an obstacle would land (across a narrow one it does).
+    /// </summary>
+    public bool F_够得着(float 及)
+    {
+        var p = F_玩家位置();
+        var here = (Vector2)transform.position;
+        return MathF.Abs(p.X - here.X) <= 及 && MathF.Abs(p.Y - here.Y) <= 出手深度;
+    }
+
+    /// <summary>
+    /// A chase leg's target (<see cref="F_追击目标"/>) kept on this side of any low obstacle. The
+    /// target lies on this enemy's side of the player; when that side is across an obstacle but
+    /// the player is not (the player came over to stand between the enemy and its far side), the
+    /// leg goes to the player's other side instead, so the enemy never waits at an obstacle for a
+    /// player it could walk up to.
+    /// </summary>
+    public Vector2 F_追击落脚(Vector2 start, out bool 受阻)
+    {
+        var target = F_追击目标(start);
+        var stop = F_障前止步(start, target, out 受阻);
+        if (!受阻) return stop;
+        var p = F_玩家位置();
+        C_矮障.F_止步(start, p, 0f, out bool 隔障);
+        if (隔障) return stop;
+        var other = new Vector2(2f * p.X - target.X, target.Y);
+        return F_障前止步(start, other, out 受阻);
     }
 
     /// <summary>A leg stopped by an obstacle this close to its start is no leg: the enemy waits where it is.</summary>

@@ -200,6 +200,54 @@ public class WorldObstacleTests
     }
 
     [Fact]
+    public void Across_a_narrow_trunk_the_waiting_swordsman_slashes_at_a_hero_within_its_blade_s_reach()
+    {
+        using var rig = EnemyTestKit.InField();
+        var trunk = Obstacle(new Vector2(2.3f, 1.5f), new Vector2(0.6f, 8f));
+        rig.Frames(1);
+        // the hero stands right at the far side, as close as the trunk lets it
+        var heroAt = new Vector2(trunk._Pos2.X + 0.47f, 1.5f);
+        EnemyTestKit.F_放玩家(rig, heroAt);
+        var wolf = EnemyTestKit.狼剑客(new Vector2(-1f, 1.5f));
+        rig.Frames(2);
+        wolf._Tsf_玩家 = rig.PC.transform;
+        wolf._Is追击中 = true;
+        // a slash that starts from a leg the trunk stopped, the swordsman waiting at its side
+        bool waiting = false, slashedFromTheSide = false;
+        wolf._FSM.OnStateChange += (_, st) => { if (st == StateType_Enemy_XiaoGuai.攻击 && waiting) slashedFromTheSide = true; };
+        for (int i = 0; i < 60 * 12 && !slashedFromTheSide; i++)
+        {
+            wolf._Is视野范围内 = true;
+            if (wolf._FSM.currState is EnemyState_LangJianKe_追击 leg) waiting = leg._受阻;
+            rig.Frames(1);
+            // a slash that lands knocks the hero back: it steps up to the far side again
+            if (rig.PC._FSM.currStateName == StateType_Player.正常移动 && rig.PlayerPos.X > heroAt.X + 0.05f) EnemyTestKit.F_放玩家(rig, heroAt);
+            Assert.True(wolf.transform.position.X + 0.4f <= trunk._Pos1.X + 0.02f, $"frame {i}: the swordsman is at {wolf.transform.position.X}, in the trunk");
+        }
+        Assert.True(slashedFromTheSide, "the swordsman never slashed from the trunk's side at the hero within its reach");
+    }
+
+    [Fact]
+    public void A_swordsman_at_the_side_with_the_hero_behind_it_turns_and_fights_rather_than_wait()
+    {
+        // its chase aims at the hero's far side from it, which is across the stream, and the hero
+        // stands out of its blade's depth: it goes round the hero instead of waiting there
+        using var rig = Field(out _, new Vector2(0.9f, 2.4f));
+        var wolf = EnemyTestKit.狼剑客(new Vector2(近岸 - 0.6f, 0.8f));
+        rig.Frames(2);
+        wolf._Tsf_玩家 = rig.PC.transform;
+        wolf._Is追击中 = true;
+        var states = new List<StateType_Enemy_XiaoGuai>();
+        wolf._FSM.OnStateChange += (_, st) => states.Add(st);
+        for (int i = 0; i < 60 * 4 && !states.Contains(StateType_Enemy_XiaoGuai.攻击); i++)
+        {
+            wolf._Is视野范围内 = true;
+            rig.Frames(1);
+        }
+        Assert.Contains(StateType_Enemy_XiaoGuai.攻击, states);
+    }
+
+    [Fact]
     public void A_chasing_frog_hops_no_further_than_its_side_and_sits_there()
     {
         using var rig = Field(out _, new Vector2(远岸 + 1.5f, 1.5f));

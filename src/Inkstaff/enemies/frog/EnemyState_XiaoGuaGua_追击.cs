@@ -6,11 +6,14 @@ namespace Inkstaff;
 /// <summary>
 /// A quick hop to a spot 1 to 3 units from the player on the frog's side; after it, in sight, it
 /// lunges 45 times in 100. A low obstacle on the way shortens the hop to land at its near side;
-/// right at that side the frog sits and waits (it does not lunge at the obstacle).
+/// right at that side the frog sits and waits; it lunges from there only at a player within
+/// reach (across a narrow obstacle), never at the obstacle.
 /// </summary>
 public class EnemyState_XiaoGuaGua_追击 : EnemyStateBase_XiaoGuaGua
 {
     const float 跳跃力 = 40f;
+    /// <summary>How far along x the lunge reaches a player's body: the hit box ends 1.4 units ahead.</summary>
+    const float 扑及 = 1.7f;
 
     public Vector2 _targetPos;
     public Vector2 _StartPos;
@@ -23,8 +26,7 @@ public class EnemyState_XiaoGuaGua_追击 : EnemyStateBase_XiaoGuaGua
     {
         _离开视野时间 = 0f;
         _StartPos = _Mono.transform.position;
-        _targetPos = _Mono.F_追击目标(_StartPos);
-        _targetPos = _Mono.F_障前止步(_StartPos, _targetPos, out _受阻);
+        _targetPos = _Mono.F_追击落脚(_StartPos, out _受阻);
         _DirSpeed = EnemyRandom.Dir(_StartPos, _targetPos);
         _Timer = 0.35f;
         if (C_敌人AI_XiaoGuaGua.F_原地等候(_StartPos, _targetPos, _受阻)) _Mono.F_保持动画("站立");
@@ -46,7 +48,7 @@ public class EnemyState_XiaoGuaGua_追击 : EnemyStateBase_XiaoGuaGua
 
         if (_Timer < 0f)
         {
-            if (_Mono._Is视野范围内 && Rand.Value < 0.45f && !_受阻) _Mono.ChangeState(StateType_Enemy_XiaoGuai.攻击);
+            if (_Mono._Is视野范围内 && Rand.Value < 0.45f && (!_受阻 || _Mono.F_够得着(扑及))) _Mono.ChangeState(StateType_Enemy_XiaoGuai.攻击);
             else _Mono.ChangeState(StateType_Enemy_XiaoGuai.站立);
         }
     }

@@ -7,12 +7,15 @@ namespace Inkstaff;
 /// One chase leg at speed 2 to a spot 1 to 3 units from the player on the swordsman's side; at
 /// its end, with the player in sight, it slashes 3 times in 4, otherwise it runs another leg.
 /// A low obstacle on the way ends the leg at its near side: there the swordsman stands on guard,
-/// blade drawn and facing the player, and waits (it cannot cross) without slashing at the air.
+/// blade drawn and facing the player, and waits (it cannot cross); it slashes from there only at
+/// a player within the blade's reach (across a narrow obstacle), never at the air.
 /// </summary>
 public class EnemyState_LangJianKe_追击 : EnemyStateBase_LangJianKe
 {
     /// <summary>The walk of a leg, and the guard held at an obstacle.</summary>
     const string 移动动作 = "持刀移动", 等候动作 = "持刀站立";
+    /// <summary>How far along x the slash reaches a player's body: the blade's hit box ends 2 units ahead.</summary>
+    const float 刀及 = 2.3f;
 
     public Vector2 _targetPos;
     public Vector2 _StartPos;
@@ -26,8 +29,7 @@ public class EnemyState_LangJianKe_追击 : EnemyStateBase_LangJianKe
     {
         _离开视野时间 = 0f;
         _StartPos = _Mono.transform.position;
-        _targetPos = _Mono.F_追击目标(_StartPos);
-        _targetPos = _Mono.F_障前止步(_StartPos, _targetPos, out _受阻);
+        _targetPos = _Mono.F_追击落脚(_StartPos, out _受阻);
         _到岸 = C_敌人AI_LangJianKe.F_原地等候(_StartPos, _targetPos, _受阻);
         if (_到岸)
         {
@@ -67,7 +69,7 @@ public class EnemyState_LangJianKe_追击 : EnemyStateBase_LangJianKe
 
         if (_Timer < 0f)
         {
-            if (_Mono._Is视野范围内 && Rand.Value < 0.75f && !_受阻) _Mono.ChangeState(StateType_Enemy_XiaoGuai.攻击);
+            if (_Mono._Is视野范围内 && Rand.Value < 0.75f && (!_受阻 || _Mono.F_够得着(刀及))) _Mono.ChangeState(StateType_Enemy_XiaoGuai.攻击);
             else _Mono.ChangeState(StateType_Enemy_XiaoGuai.追击);
         }
     }

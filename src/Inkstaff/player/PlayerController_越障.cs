@@ -15,8 +15,6 @@ public partial class PlayerController
     static readonly Vector2 落脚框偏移 = new(0f, 0.3f);
     /// <summary>Half the body's width, and the gap left between a landing body and the obstacle behind it.</summary>
     const float 身体半宽 = 0.45f, 落地间隙 = 0.06f;
-    /// <summary>Speed along x under which a landing over an obstacle goes to its nearer side rather than on.</summary>
-    const float 越障惯性 = 0.5f;
     /// <summary>Seconds a landing may carry on over an obstacle before the body is set down beside it.</summary>
     const float 越障时限 = 1.5f;
 
@@ -45,8 +43,10 @@ public partial class PlayerController
 
     /// <summary>
     /// Asked when an airborne move would land: true while the feet are still over an obstacle,
-    /// and then the body carries on across it at <paramref name="speed"/>, the way it was going
-    /// (or to the nearer side from a standstill), through foes as a roll goes, until it is clear.
+    /// and then the body carries on to its nearer side at <paramref name="speed"/> (past its
+    /// middle: across; short of it: back, the leap refused), through foes as a roll goes, until
+    /// it is clear. The nearer side, not the way the stick points: a stick turned at the last
+    /// moment over the far edge must not carry the hero all the way back.
     /// </summary>
     public bool F_越障中(float speed)
     {
@@ -54,8 +54,7 @@ public partial class PlayerController
         if (o == null) return false;
         if (_m越障方向 == 0f)
         {
-            float vx = _Rb2D.velocity.X;
-            _m越障方向 = MathF.Abs(vx) > 越障惯性 ? MathF.Sign(vx) : (_Rb2D.position.X >= o.CenterX ? 1f : -1f);
+            _m越障方向 = F_近侧(o);
             F_越障穿敌(true);
             F_越障下落(o, speed);
         }
@@ -109,11 +108,14 @@ public partial class PlayerController
         _m越障变速 = true;
     }
 
+    /// <summary>+1 when the body is nearer the obstacle's right side, −1 when nearer its left.</summary>
+    float F_近侧(C_矮障 o) => _Rb2D.position.X >= o.CenterX ? 1f : -1f;
+
     /// <summary>Puts the body just clear of the obstacle on the side it was carrying on to (else the nearer side).</summary>
     void F_放到旁边(C_矮障 o)
     {
         var p = _Rb2D.position;
-        float way = _m越障方向 != 0f ? _m越障方向 : (p.X >= o.CenterX ? 1f : -1f);
+        float way = _m越障方向 != 0f ? _m越障方向 : F_近侧(o);
         p.X = way > 0f ? o._Pos2.X + 身体半宽 + 落地间隙 : o._Pos1.X - 身体半宽 - 落地间隙;
         _Rb2D.position = p;
         _Rb2D.velocity = Vector2.Zero;

@@ -151,6 +151,30 @@ public class WorldObstacleTests
         Assert.DoesNotContain(rig.Lines, l => l.Contains("落地于矮障"));
     }
 
+    /// <summary>
+    /// A jump that comes down over it goes on to its nearer side: past its middle across, short
+    /// of it back (the leap refused); a stick turned at the last moment does not carry the hero
+    /// back across the whole of it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, false, false)]
+    [InlineData(0.4f, false, false)]
+    [InlineData(0.8f, false, true)]
+    [InlineData(1.1f, true, true)]
+    public void A_jump_that_comes_down_over_it_goes_on_to_its_nearer_side(float overBy, bool turnBack, bool across)
+    {
+        using var rig = Field(out var o, new Vector2(近岸 - 0.5f, 1.5f));
+        rig.Held.Add(Key.D);
+        Tap(rig, PlayerController._Key_跳跃);
+        while (rig.PlayerPos.X < 近岸 + overBy && rig.PC._FSM.currStateName == StateType_Player.跳跃) rig.Frames(1);
+        rig.Held.Clear();
+        if (turnBack) rig.Held.Add(Key.A);
+        FramesOffIt(rig, 120, $"over by {overBy}");
+        rig.Held.Clear();
+        if (across) Assert.True(rig.PlayerPos.X >= 远岸 + 0.4f, $"the hero came down at {rig.PlayerPos}, not across");
+        else Assert.True(rig.PlayerPos.X <= 近岸 - 0.4f, $"the hero came down at {rig.PlayerPos}, not back");
+    }
+
     [Fact]
     public void A_chasing_swordsman_stops_at_its_side_and_waits_still_and_on_guard_until_the_hero_comes_back()
     {

@@ -127,6 +127,13 @@ public sealed class LanguageTests : IDisposable
             go.GetComponents(texts);
             padWordings.Clear();
             go.GetComponents(padWordings);
+            // A toggle's label has the room right of its box.
+            if (go.GetComponent<UIToggle>() is { } toggle && go.GetComponent<UIRect>()!.Rect.size.X > 0f)
+            {
+                float room = UIToggle.LabelWidth(go.GetComponent<UIRect>()!.Rect.size);
+                var label = Strings.T(toggle.label);
+                if (GameFont.LineWidth(label, toggle.fontSize) > room + 0.5f) over.Add($"{go.name}: \"{label}\" {GameFont.LineWidth(label, toggle.fontSize):0} > {room:0}");
+            }
             foreach (var t in texts)
             {
                 if (t.wrap) continue;
@@ -153,6 +160,7 @@ public sealed class LanguageTests : IDisposable
         foreach (var go in rig.Engine.Registry.All.ToList())
         {
             texts.Clear(); go.GetComponents(texts); foreach (var t in texts) shown.Add((go.name, t.text));
+            if (go.GetComponent<UIToggle>() is { } toggle) shown.Add((go.name + " (toggle)", toggle.label));
             padWordings.Clear(); go.GetComponents(padWordings); foreach (var w in padWordings) shown.Add((go.name + " (pad)", w._手柄));
         }
         shown.AddRange(RuntimeTexts());

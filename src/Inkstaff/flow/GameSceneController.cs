@@ -97,6 +97,8 @@ public class GameSceneController : Behaviour
         _mInstance = this;
         // A map opened on its own still has the audio service, which lays the map's bed of ambience.
         _ = AudioManager.Instance;
+        // The ink splashes of blows are drawn by one object per map: made with the map, not at its first blow.
+        C_墨溅.F_实例();
         var cam = Camera.main ?? _Camera;
         float h = cam != null ? cam.orthographicSize * cam.aspect : 0f;
         _保持中间 = false;

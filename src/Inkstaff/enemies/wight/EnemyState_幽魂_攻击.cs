@@ -78,15 +78,16 @@ public class EnemyState_幽魂_攻击 : EnemyStateBase_幽魂
     /// <summary>Turns to the player and lunges at it (冲力 0: stops and turns).</summary>
     public void F_攻击朝向和冲力(float 冲力) => _Mono.F_冲向玩家(冲力 * 冲力倍率);
 
-    // Two move objects: the next move starts from inside the one ending.
-    幽魂招式Routine? _招式A, _招式B;
+    // Two move objects, made with the state: the next move starts from inside the one ending.
+    readonly 幽魂招式Routine _招式A, _招式B;
 
-    幽魂招式Routine F_空闲招式()
+    public EnemyState_幽魂_攻击()
     {
-        _招式A ??= new 幽魂招式Routine(this);
-        if (!_招式A.IsRunning) return _招式A;
-        return _招式B ??= new 幽魂招式Routine(this);
+        _招式A = new 幽魂招式Routine(this);
+        _招式B = new 幽魂招式Routine(this);
     }
+
+    幽魂招式Routine F_空闲招式() => _招式A.IsRunning ? _招式B : _招式A;
 
     IEnumerator Cor_单段招式(in ItemSO_Data_Enemy_招式 招式, float? 冲力, string clip, bool 有后续)
         => F_空闲招式().F_单段(招式, 冲力, clip, 有后续);

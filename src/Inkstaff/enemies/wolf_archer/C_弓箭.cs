@@ -29,7 +29,9 @@ public class C_弓箭 : Behaviour
     /// <summary>Unit direction of flight, which the arrow's art is drawn along.</summary>
     public Vector2 _Dir = Vector2.UnitX;
 
-    Action? _销毁;
+    readonly Action _销毁;
+
+    public C_弓箭() { _销毁 = F_销毁; }
 
     /// <summary>Looses the arrow along the unit vector <paramref name="dir"/> with damage <paramref name="攻击力"/>.</summary>
     public void F_Init(Vector2 dir, float 攻击力)
@@ -39,7 +41,7 @@ public class C_弓箭 : Behaviour
         F_朝向(_Tsf_影子, dir);
         if (_RB2D != null) _RB2D.velocity = dir * _speed;
         _伤害 = 攻击力;
-        Invoke(_销毁 ??= F_销毁, 寿命);
+        Invoke(_销毁, 寿命);
     }
 
     static void F_朝向(Transform? part, Vector2 dir)

@@ -13,9 +13,13 @@ public class C_敌人AI_LangGongShou : C_敌人AI_小怪Base<StateType_Enemy_Lan
     protected override StateType_Enemy_LangGongShou State_受击 => StateType_Enemy_LangGongShou.受击;
     protected override StateType_Enemy_LangGongShou State_死亡 => StateType_Enemy_LangGongShou.死亡;
 
+    /// <summary>Arrows each archer brings to the pool when its scene starts: more than it has in flight at once.</summary>
+    public const int 备箭数 = 4;
+
     protected override void Start()
     {
         F_创建血条();
+        if (_弓箭Template != null) 弓箭池.F_备好(_弓箭Template, transform.position, 备箭数);
         Log.Trace(string.Format("114514:::{0}", F_AniTime("攻击")));
         F_建立状态表(new Dictionary<StateType_Enemy_LangGongShou, EnemyStateBase_LangGongShou>
         {

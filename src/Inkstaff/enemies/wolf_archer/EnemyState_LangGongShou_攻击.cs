@@ -17,7 +17,10 @@ public class EnemyState_LangGongShou_攻击 : EnemyStateBase_LangGongShou
     public bool _Can三连 = true;
 
     Action? _三连CD;
-    弓箭射击Routine? _射击;
+    // made with the state (when the archer's states are built), not at its first volley
+    readonly 弓箭射击Routine _射击;
+
+    public EnemyState_LangGongShou_攻击() { _射击 = new 弓箭射击Routine(this); }
 
     public override void OnEnter()
     {
@@ -41,7 +44,7 @@ public class EnemyState_LangGongShou_攻击 : EnemyStateBase_LangGongShou
     }
 
     /// <summary>The volley (see <see cref="弓箭射击Routine"/>): the state's one volley object, from its first step.</summary>
-    IEnumerator Cor_攻击控制() => _射击 ??= new 弓箭射击Routine(this);
+    IEnumerator Cor_攻击控制() => _射击;
 
     /// <summary>Takes the triple shot: not again until <see cref="三连CD"/> seconds from now.</summary>
     public void F_开始三连CD()

@@ -32,6 +32,23 @@ public static class 弓箭池
         return GameObject.Instantiate(template, at).GetComponent<C_弓箭>();
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> more arrows from the template, switched off at
+    /// <paramref name="at"/>, for the pool: an archer's first volleys then find their arrows made
+    /// with the scene instead of building them in the fight.
+    /// </summary>
+    public static void F_备好(Prefab template, Vector2 at, int count)
+    {
+        F_认引擎();
+        for (int i = 0; i < count; i++)
+        {
+            var arrow = GameObject.Instantiate(template, at).GetComponent<C_弓箭>();
+            if (arrow == null) return;
+            arrow.gameObject.SetActive(false);
+            _Stack_空闲.Push(arrow);
+        }
+    }
+
     /// <summary>Switches the arrow off and keeps it for the next shot.</summary>
     public static void F_放回(C_弓箭 arrow)
     {

@@ -32,8 +32,8 @@ public class C_敌人AI_LangJianKe : C_敌人AI_游走小怪Base<EnemyStateBase_
     public void F_Ani_Play_AudioC_刀狼砍击() => AudioManager.Instance.F_Play_SFX(_AudioC_刀狼砍击);
 
     // The trace lines of the last few kinds of blow, kept: a blow of the same damage again logs
-    // its line without building it (a combo's strikes differ, so a few are kept).
-    const int 记住的Trace数 = 4;
+    // its line without building it (a combo's strikes differ, and differ again when exhausted).
+    const int 记住的Trace数 = 8;
     readonly string?[] _受击Trace = new string?[记住的Trace数];
     readonly float[] _受击Trace伤害 = new float[记住的Trace数];
     int _下一个Trace;

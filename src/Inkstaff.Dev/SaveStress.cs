@@ -29,9 +29,12 @@ public static class SaveStress
             // Play time and the record go out in one save: a stored pair that disagrees is a torn save.
             Prefs.SetFloat(MyDataManager.Key_游戏时长, n);
             data.F_保存数据();
-            // Reported once it is on the disk: the kill test holds the file to what was reported.
-            Prefs.Flush();
-            Console.Out.WriteLine(SavedLine + n);
+            // Reported once it is on the disk: the kill test holds the file to what was reported. A slow
+            // disk (a busy machine) is waited for past the flush's own limit; a save the disk refuses is
+            // not reported (the writer says why and tries again).
+            bool onDisk;
+            while (!(onDisk = Prefs.Flush()) && !Prefs.SaveFailing) { }
+            if (onDisk) Console.Out.WriteLine(SavedLine + n);
         });
         return 0;
     }

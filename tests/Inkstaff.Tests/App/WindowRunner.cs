@@ -16,14 +16,22 @@ internal static class WindowRunner
         return false;
     }
 
+    /// <summary>
+    /// Seconds a window run may take before it counts as hung. Only a guard against a hang, not a
+    /// speed goal: on a machine busy with other builds (load average about 100) the software renderer
+    /// took up to 126 s for the replay test's 600-frame window run, 47 s at a lighter load, and a
+    /// limit of 180 s failed that test under heavier load.
+    /// </summary>
+    const int HangSeconds = 600;
+
     public static AppProcess.Result Run(params string[] appArgs)
     {
         // Mesa's software renderer: the same pixels on every machine, no GPU needed.
         var env = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         var app = new[] { AppProcess.AppDll }.Concat(appArgs);
-        if (HasDisplay) return AppProcess.RunCommand(AppProcess.DotnetHost, app, 180, env);
+        if (HasDisplay) return AppProcess.RunCommand(AppProcess.DotnetHost, app, HangSeconds, env);
         var args = new[] { "-a", "-s", "-screen 0 1280x720x24", AppProcess.DotnetHost }.Concat(app);
-        return AppProcess.RunCommand(XvfbRun!, args, 180, env);
+        return AppProcess.RunCommand(XvfbRun!, args, HangSeconds, env);
     }
 
     static string? FindOnPath(string name)

@@ -76,6 +76,10 @@ public static class LookBookScene
         Scenery(ref x, 11.3f, 景物种类.台阶, new Vector2(3f, 1.2f), 0.5f, 1f);
         Scenery(ref x, 11.3f, 景物种类.栏, new Vector2(3.4f, 0.8f), 0.6f, 1f);
         Scenery(ref x, 11.3f, 景物种类.草, new Vector2(2.6f, 1.2f), 0.95f, 1f);
+        // the low obstacles that lie across the path (C_矮障), at two thirds of a path's depth
+        Scenery(ref x, 11.3f, 景物种类.溪, new Vector2(1.2f, 1.9f), 0.55f, 1f);
+        Scenery(ref x, 11.3f, 景物种类.倒木, new Vector2(0.95f, 1.9f), 0.6f, 1f);
+        Scenery(ref x, 11.3f, 景物种类.石坎, new Vector2(1f, 1.9f), 0.55f, 1f);
 
         // the world's objects
         x = 0.8f;

@@ -201,11 +201,20 @@ public sealed class EnglishScreenTests : IDisposable
         Press(rig, watch, "pad input in play", GamepadButton.Select);
         Run(rig, watch, "standing still, pad", 60);
 
+        // The shrine's prompt after pad input names the pad's button.
+        var shrine = GameObject.FindFirst<C_土地庙>();
+        Assert.NotNull(shrine);
+        rig.PC.transform.position = shrine!.transform.position;
+        Run(rig, watch, "at the shrine, pad", 60);
+
+        // Paused while the game runs slowed (the pause says so).
+        C_辅助设置._游戏速度 = 70;
         Press(rig, watch, "pause", Key.Escape);
         Run(rig, watch, "pause");
         Press(rig, watch, "pause, pad", GamepadButton.Select);
         Run(rig, watch, "pause, pad");
         Press(rig, watch, "resumed", Key.Escape);
+        C_辅助设置._游戏速度 = C_辅助设置.全速;
         Run(rig, watch, "resumed");
 
         // The test panel (F1), open and closed.
@@ -237,7 +246,17 @@ public sealed class EnglishScreenTests : IDisposable
         Press(rig, watch, "training ground, keys", Key.J);
         Run(rig, watch, "training ground, keys", 60);
 
+        // The other practice scenes too; the look-book is left out: a catalogue for the artist whose
+        // labels are the pieces' names in the code.
+        foreach (var scene in PracticeScenes.Names.Where(n => n != TrainingGround.SceneName && n != LookBookScene.SceneName))
+        {
+            Assert.True(rig.Engine.Scenes.LoadNow(scene));
+            Run(rig, watch, scene, 120);
+        }
+
         Assert.Contains("Pause", watch.All);
+        Assert.Contains("LT", watch.All);
+        Assert.Contains(watch.All, t => t.StartsWith("Game speed: 70", StringComparison.Ordinal));
         AssertNoChinese(watch, "in play");
     }
 }

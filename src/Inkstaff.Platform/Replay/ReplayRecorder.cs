@@ -75,7 +75,7 @@ public sealed class ReplayRecorder : IDisposable
         {
             Directory.CreateDirectory(folder);
             var old = Directory.GetFiles(folder, "run-*" + Extension);
-            Array.Sort(old, StringComparer.Ordinal); // the names sort by time
+            Array.Sort(old, OlderFirst);
             for (int i = 0; i < old.Length - (keep - 1); i++)
             {
                 try { File.Delete(old[i]); }
@@ -87,6 +87,26 @@ public sealed class ReplayRecorder : IDisposable
         var path = System.IO.Path.Combine(folder, $"run-{stamp}{Extension}");
         for (int n = 1; File.Exists(path); n++) path = System.IO.Path.Combine(folder, $"run-{stamp}-{n}{Extension}");
         return path;
+    }
+
+    // By the time in the name, then by the number a run started in the same second carries
+    // (none for the first): "-10" is newer than "-9", and both newer than the plain name.
+    static int OlderFirst(string a, string b)
+    {
+        var (stampA, numberA) = RunName(a);
+        var (stampB, numberB) = RunName(b);
+        int c = string.CompareOrdinal(stampA, stampB);
+        return c != 0 ? c : numberA.CompareTo(numberB);
+    }
+
+    static (string stamp, int number) RunName(string path)
+    {
+        var name = System.IO.Path.GetFileNameWithoutExtension(path);
+        int end = "run-yyyyMMdd-HHmmss".Length;
+        if (name.Length > end + 1 && name[end] == '-'
+            && int.TryParse(name.AsSpan(end + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            return (name[..end], n);
+        return (name, 0);
     }
 
     void Observe(InputFrame frame)

@@ -115,6 +115,20 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void Rolling_recordings_started_within_one_second_go_oldest_first()
+    {
+        // A fast machine starts several runs in one second: the first has the plain name, the next -1, -2, ... -11.
+        var dir = AppProcess.NewDataDir();
+        var folder = Path.Combine(dir, ReplayRecorder.FolderName);
+        Directory.CreateDirectory(folder);
+        var runs = Enumerable.Range(0, 12).Select(i => "run-20260101-000000" + (i == 0 ? "" : $"-{i}") + ReplayRecorder.Extension).ToArray();
+        foreach (var run in runs) File.WriteAllText(Path.Combine(folder, run), "x");
+        ReplayRecorder.NextRollingPath(dir);
+        var left = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(runs[(runs.Length - (ReplayRecorder.KeepRuns - 1))..].Order(StringComparer.Ordinal), left);
+    }
+
+    [Fact]
     public void Recording_frames_allocates_nothing_once_it_is_running()
     {
         // A stream that keeps nothing, so only the writer's own work is measured.

@@ -183,6 +183,9 @@ public sealed class EnglishScreenTests : IDisposable
     {
         using var rig = new FlowTestRig();
         C_语言.F_设置(C_语言.英文);
+        // Charge and spin pressed, not held (stored in this rig's own data folder): the earth god and
+        // the training board say so (the bot's journey holds).
+        C_辅助设置._点按蓄力棍花 = true;
         var watch = new ScreenTextWatch();
         var table = MyDataManager.Instance._Data_Scene;
         rig.StartInMenu();
@@ -255,6 +258,7 @@ public sealed class EnglishScreenTests : IDisposable
         }
 
         Assert.Contains("Pause", watch.All);
+        Assert.Contains(watch.All, t => t.Contains("tap: charge", StringComparison.Ordinal));
         Assert.Contains("LT", watch.All);
         Assert.Contains(watch.All, t => t.StartsWith("Game speed: 70", StringComparison.Ordinal));
         AssertNoChinese(watch, "in play");

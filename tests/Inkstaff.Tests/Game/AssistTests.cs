@@ -28,7 +28,7 @@ public class AssistTests
     }
 
     // Each assist button lies inside its view (the settings view, the keys page) and overlaps no other button of it.
-    static void AssertInsideTheViewApartFromTheOthers(Behaviour inView, UIButton button)
+    internal static void AssertInsideTheViewApartFromTheOthers(Behaviour inView, UIButton button)
     {
         var view = inView.GetComponent<UIRect>()!.Rect;
         var mine = button.GetComponent<UIRect>()!.Rect;

@@ -26,18 +26,6 @@ public sealed class UIGraphicsSettingTests
             Assert.Equal(stored, Prefs.GetString(RenderQualitySetting.Key));
         }
 
-        var view = row.GetComponent<UIRect>()!.Rect;
-        var mine = button.GetComponent<UIRect>()!.Rect;
-        Assert.True(mine.min.X >= view.min.X && mine.min.Y >= view.min.Y && mine.min.X + mine.size.X <= view.min.X + view.size.X && mine.min.Y + mine.size.Y <= view.min.Y + view.size.Y,
-            $"{mine} outside the view {view}");
-        var buttons = new List<UIButton>();
-        row.gameObject.GetComponentsInChildren(buttons);
-        foreach (var b in buttons)
-        {
-            if (b == button) continue;
-            var r = b.GetComponent<UIRect>()!.Rect;
-            bool overlap = mine.min.X < r.min.X + r.size.X && r.min.X < mine.min.X + mine.size.X && mine.min.Y < r.min.Y + r.size.Y && r.min.Y < mine.min.Y + mine.size.Y;
-            Assert.False(overlap, $"{b.name} {r} overlaps the graphics button {mine}");
-        }
+        AssistTests.AssertInsideTheViewApartFromTheOthers(row, button);
     }
 }

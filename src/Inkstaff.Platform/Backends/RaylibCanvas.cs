@@ -54,7 +54,9 @@ internal sealed class RaylibCanvas : TriangleCanvas
 
     protected override void DrawImage(TextureHandle texture, Vector2 min, Vector2 size, bool flipX, bool flipY, Color tint)
     {
-        var tex = textures.Get(texture);
+        // one texel to one pixel, on whole pixels (the paper's tiles at the window's size)
+        bool exact = !flipX && !flipY && size.X == texture.Width && size.Y == texture.Height && min.X == MathF.Floor(min.X) && min.Y == MathF.Floor(min.Y);
+        var tex = textures.Get(texture, exact);
         if (tex.Id == 0) return;
         if (fill.Textures()) Stats?.BatchFlushed();
         Stats?.Batch(tex.Id, 1);

@@ -5,16 +5,23 @@
 #      ms, bytes allocated per frame;
 #   2. in a window under Xvfb: the main menu, the busiest map and the stress scene, at each
 #      drawing quality, capped at 60 FPS (what a player sees) and uncapped (what the renderer
-#      holds), with the engine frame's median;
+#      holds), with the engine frame's median, the CPU time of all the process's threads per
+#      frame (the software renderer's rasterizer threads are most of it; far steadier than FPS on
+#      a shared machine), and what the drawing sent per frame: triangles, covered pixels
+#      (overdraw counted) and draw calls;
 #   3. the stress scene headless with 51 to 402 minions (fighting as above): the engine frame's
 #      median and its cost per minion, which should stay flat as the crowd grows.
 #
-#   bash tools/perf/tables.sh [--base DIR] [--maps-only | --window-only | --crowd-only]
+#   bash tools/perf/tables.sh [--base DIR] [--cores LIST] [--maps-only | --window-only | --crowd-only]
 #
 # --base DIR adds columns for another checkout (e.g. a worktree of main from before a change,
 # `git worktree add --detach DIR COMMIT`), built and run the same way in the same run, so the
 # figures stand side by side on the same machine load. Options the other build lacks are left
 # out for it (its old default is what it runs).
+#
+# --cores LIST runs every measured process under `taskset -c LIST` (e.g. 0-7: a CI machine's
+# eight cores on a larger one; the software renderer starts one rasterizer thread per core it
+# may use).
 #
 # Every run is `--profile`: a warm-up of 180 frames with two pauses for the runtime's compiler,
 # then 600 measured frames. Runs go one after another; the machine's load average is printed
@@ -22,14 +29,16 @@
 set -euo pipefail
 ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
 BASE=""
+PIN=()
 PARTS="maps window crowd"
 while [ $# -gt 0 ]; do
   case "$1" in
     --base) BASE="$(cd "$2" && pwd)"; shift 2 ;;
+    --cores) PIN=(taskset -c "$2"); shift 2 ;;
     --maps-only) PARTS="maps"; shift ;;
     --window-only) PARTS="window"; shift ;;
     --crowd-only) PARTS="crowd"; shift ;;
-    *) echo "usage: $0 [--base DIR] [--maps-only | --window-only | --crowd-only]" >&2; exit 2 ;;
+    *) echo "usage: $0 [--base DIR] [--cores LIST] [--maps-only | --window-only | --crowd-only]" >&2; exit 2 ;;
   esac
 done
 
@@ -60,16 +69,18 @@ fight='for ((f = 10; f < FRAMES; f += 30)); do echo "$f tap J"; done'
 eval "$walk" > "$WORK/walk-invincible"
 eval "$fight" > "$WORK/fight-invincible"
 
-# run APP ARGS... -> "median p99 bytes fps level"
+# run APP ARGS... -> "median p99 bytes fps level cpu-ms triangles pixels draw-calls"
 run() {
   local app="$1"; shift
   local out
-  out="$(dotnet "$app" --seed 1 --frames "$FRAMES" --profile --data-dir "$(mktemp -d -p "$WORK")" "$@" 2>&1 || true)"
-  local prof fps level
+  out="$("${PIN[@]}" dotnet "$app" --seed 1 --frames "$FRAMES" --profile --data-dir "$(mktemp -d -p "$WORK")" "$@" 2>&1 || true)"
+  local prof fps level cpu drawn
   prof="$(grep -o 'median-ms=[0-9.]* p99-ms=[0-9.]* alloc-bytes-per-frame=[0-9]*' <<<"$out" | tail -1 | sed 's/[a-z0-9-]*=//g')"
   fps="$(grep -o 'frame-loop fps=[0-9.]*' <<<"$out" | tail -1 | sed 's/.*=//')"
   level="$(grep -o 'level=[a-z]*' <<<"$out" | tail -1 | sed 's/.*=//')"
-  echo "${prof:-? ? ?} ${fps:--} ${level:--}"
+  cpu="$(grep -o 'all-threads-ms-per-frame=[0-9.]*' <<<"$out" | tail -1 | sed 's/.*=//')"
+  drawn="$(grep -o 'triangles-per-frame=[0-9]* pixels-per-frame=[0-9]* draw-calls-per-frame=[0-9.]*' <<<"$out" | tail -1 | sed 's/[a-z-]*=//g')"
+  echo "${prof:-? ? ?} ${fps:--} ${level:--} ${cpu:--} ${drawn:-- - -}"
 }
 
 # the same in a virtual display; xvfb-run -a can lose a race for a display number with
@@ -77,14 +88,14 @@ run() {
 window_run() {
   local result=""
   for _ in 1 2 3; do
-    result="$(xvfb-run -a -s "-screen 0 1280x720x24" bash -c "$(declare -f run); WORK='$WORK' FRAMES=$FRAMES run \"\$@\"" _ "$@" 2>/dev/null || true)"
+    result="$(xvfb-run -a -s "-screen 0 1280x720x24" bash -c "$(declare -f run); PIN=(${PIN[*]}); WORK='$WORK' FRAMES=$FRAMES run \"\$@\"" _ "$@" 2>/dev/null || true)"
     [ -n "$result" ] && break
     sleep 1
   done
   echo "${result:-? ? ? - -}"
 }
 
-echo "load average at start: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores"
+echo "load average at start: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores${PIN:+, runs pinned to cores ${PIN[2]}}"
 echo
 
 if [[ " $PARTS " == *" maps "* ]]; then
@@ -114,7 +125,8 @@ fi
 
 if [[ " $PARTS " == *" window "* ]]; then
   command -v xvfb-run >/dev/null || { echo "no xvfb-run: no window table" >&2; exit 1; }
-  echo "In the window under Xvfb, 1280x720 (frames per second of the whole loop; engine frame median ms):"
+  echo "In the window under Xvfb, 1280x720 (frames per second of the whole loop; engine frame median ms;"
+  echo "CPU ms of all threads per frame; per frame: thousands of triangles, millions of covered pixels, draw calls):"
   echo
   cols=()
   [ -n "$BASE" ] && cols+=("before:default")
@@ -130,8 +142,10 @@ if [[ " $PARTS " == *" window "* ]]; then
       args=(); [ "$scene" != menu ] && args+=(--scene "$scene")
       [ "$q" != default ] && args+=(--quality "$q")
       [ "$cap" = uncapped ] && args+=(--uncapped)
-      read -r med _ _ fps level <<<"$(window_run "$app" "${args[@]}")" || true
+      read -r med _ _ fps level cpu tris px draws <<<"$(window_run "$app" "${args[@]}")" || true
       cell="$fps FPS, $med ms"
+      [ "${cpu:--}" != - ] && cell+=", CPU $cpu ms"
+      [ "${tris:--}" != - ] && cell+=", $(awk -v t="$tris" -v p="$px" -v d="$draws" 'BEGIN { printf "%.1fk tri, %.2fM px, %.0f calls", t / 1000, p / 1e6, d }')"
       [ "$q" = auto ] && cell+=" (ended at $level)"
       row+=" $cell |"
     done

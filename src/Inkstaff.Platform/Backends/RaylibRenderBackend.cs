@@ -64,6 +64,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // Mirrored art turns triangles over; never let the device throw those away.
         Rlgl.DisableBackfaceCulling();
         screen.Begin(Vector2.Zero, new Vector2(factor));
+        screen.Clip(Vector2.Zero, new Vector2(w, h) * factor);
         drawing = true;
     }
 
@@ -121,6 +122,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Raylib.ClearBackground(RaylibCanvas.ToRaylib(color));
         screen.Begin(Vector2.Zero, new Vector2(factor));
+        // what lies off the frame is neither cut into triangles nor counted as filled
+        screen.Clip(Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight) * factor);
     }
 
     public ICanvas WorldCanvas(Vector2 cameraCenter, float pixelsPerUnit)

@@ -10,7 +10,7 @@ public sealed class RenderStats
 {
     /// <summary>Triangles sent (an image or a glyph is two).</summary>
     public long Triangles;
-    /// <summary>Pixels covered, summed over every triangle and image.</summary>
+    /// <summary>Pixels covered, summed over every triangle and image (the part on the target: a large shape reaching past it counts the share of its box inside).</summary>
     public double Pixels;
     /// <summary>Draw calls: a new one starts whenever the texture or the shader changes, and when a batch fills.</summary>
     public long DrawCalls;

@@ -372,10 +372,22 @@ public abstract class TriangleCanvas : ICanvas
 
     static float Area(Vector2 a, Vector2 b, Vector2 c) => 0.5f * MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
 
+    /// <summary>Share of the box <paramref name="lo"/>..<paramref name="hi"/> inside the clip rectangle (1 without one): the rasterizer fills only what is on the target.</summary>
+    float Inside(Vector2 lo, Vector2 hi)
+    {
+        var size = hi - lo;
+        if (size.X <= 0f || size.Y <= 0f) return 1f;
+        var cut = Vector2.Max(Vector2.Zero, Vector2.Min(hi, clipMax) - Vector2.Max(lo, clipMin));
+        return Math.Min(1f, cut.X * cut.Y / (size.X * size.Y));
+    }
+
+    /// <summary>Pixels a triangle covers on the target; one reaching past the clip counts the share of its box inside.</summary>
+    float Covered(Vector2 a, Vector2 b, Vector2 c) => Area(a, b, c) * Inside(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
+
     void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         if (!Finite(a) || !Finite(b) || !Finite(c)) { DropNonFinite("triangle"); return; }
-        if (Stats is { } s) { s.Triangles++; s.Pixels += Area(a, b, c); }
+        if (Stats is { } s) { s.Triangles++; s.Pixels += Covered(a, b, c); }
         DrawTriangle(a, b, c, color);
     }
 
@@ -386,7 +398,7 @@ public abstract class TriangleCanvas : ICanvas
         if (Stats is { } s)
         {
             s.Triangles += Math.Max(0, fanRim.Length - 1);
-            for (int i = 1; i < fanRim.Length; i++) s.Pixels += Area(center, fanRim[i - 1], fanRim[i]);
+            for (int i = 1; i < fanRim.Length; i++) s.Pixels += Covered(center, fanRim[i - 1], fanRim[i]);
         }
         DrawFan(center, fanRim, color);
     }
@@ -394,14 +406,14 @@ public abstract class TriangleCanvas : ICanvas
     void Rectangle(Vector2 min, Vector2 size, Color color)
     {
         if (!Finite(min) || !Finite(size)) { DropNonFinite("rectangle"); return; }
-        if (Stats is { } s) { s.Triangles += 2; s.Pixels += size.X * size.Y; }
+        if (Stats is { } s) { s.Triangles += 2; s.Pixels += size.X * size.Y * Inside(min, min + size); }
         DrawRectangle(min, size, color);
     }
 
     void Picture(TextureHandle texture, Vector2 min, Vector2 size, bool flipX, bool flipY, Color tint)
     {
         if (!Finite(min) || !Finite(size)) { DropNonFinite("image"); return; }
-        if (Stats is { } s) { s.Triangles += 2; s.Pixels += size.X * size.Y; }
+        if (Stats is { } s) { s.Triangles += 2; s.Pixels += size.X * size.Y * Inside(min, min + size); }
         DrawImage(texture, min, size, flipX, flipY, tint);
     }
 

@@ -74,12 +74,14 @@ public static class Strings
     /// <summary>
     /// The language the player's system is set to, as a two-letter code: the locale variables on
     /// Linux and macOS (LC_ALL, LC_MESSAGES, LANG), the system's own setting elsewhere.
+    /// <paramref name="variable"/> reads a variable (the process's environment when null).
     /// </summary>
-    public static string SystemLanguage()
+    public static string SystemLanguage(Func<string, string?>? variable = null)
     {
+        variable ??= Environment.GetEnvironmentVariable;
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
-            var v = Environment.GetEnvironmentVariable(name);
+            var v = variable(name);
             if (string.IsNullOrEmpty(v)) continue;
             if (v is "C" or "POSIX" || v.StartsWith("C.", StringComparison.Ordinal)) return "en";
             return v.Length >= 2 ? v[..2].ToLowerInvariant() : "en";

@@ -24,20 +24,10 @@ public sealed class LanguageTests : IDisposable
     [InlineData("POSIX", "en")]
     public void The_system_language_comes_from_the_locale(string lang, string expected)
     {
-        var saved = (Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LC_MESSAGES"), Environment.GetEnvironmentVariable("LANG"));
-        try
-        {
-            Environment.SetEnvironmentVariable("LC_ALL", null);
-            Environment.SetEnvironmentVariable("LC_MESSAGES", null);
-            Environment.SetEnvironmentVariable("LANG", lang);
-            Assert.Equal(expected, Strings.SystemLanguage());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("LC_ALL", saved.Item1);
-            Environment.SetEnvironmentVariable("LC_MESSAGES", saved.Item2);
-            Environment.SetEnvironmentVariable("LANG", saved.Item3);
-        }
+        // Read from a table, not set in the process's environment: tests running meanwhile start the
+        // game as a child process, which would take the changed locale with it.
+        Assert.Equal(expected, Strings.SystemLanguage(name => name == "LANG" ? lang : null));
+        Assert.Equal(expected, Strings.SystemLanguage(name => name == "LC_ALL" ? lang : name == "LANG" ? "fr_FR.UTF-8" : null));
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public class C_敌人AI_幽魂_金池 : C_敌人AI_幽魂
 
     PlayerController? _订阅的玩家;
     Action? _销毁音效;
+    // the trace of each blow: its damage, as written in the invariant culture
+    readonly 受击Trace表 _受击Trace = new(static d => d.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public override void F_添加状态()
     {
@@ -67,7 +69,7 @@ public class C_敌人AI_幽魂_金池 : C_敌人AI_幽魂
     public override void BeAttack(float atk_生命, float atk_僵直, float atk_击退力度, Vector2 atk_Pos, bool atk_Is远程 = false)
     {
         if (_Is虚幻 || _Is死亡 || _Is飞升) return;
-        Log.Trace(atk_生命.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Trace(_受击Trace.F_行(atk_生命));
         if (!_已经飞升 && _Data._CurrHP - atk_生命 <= 0.5f * _Data._MaxHP)
         {
             // the blow that crosses half health only lifts the elder: no push, flash, stagger or death

@@ -31,28 +31,9 @@ public class C_敌人AI_LangJianKe : C_敌人AI_游走小怪Base<EnemyStateBase_
     /// <summary>The slash sound; the clip "轻攻击1" calls it by name.</summary>
     public void F_Ani_Play_AudioC_刀狼砍击() => AudioManager.Instance.F_Play_SFX(_AudioC_刀狼砍击);
 
-    // The trace lines of the last few kinds of blow, kept: a blow of the same damage again logs
-    // its line without building it (a combo's strikes differ, and differ again when exhausted).
-    const int 记住的Trace数 = 8;
-    readonly string?[] _受击Trace = new string?[记住的Trace数];
-    readonly float[] _受击Trace伤害 = new float[记住的Trace数];
-    int _下一个Trace;
+    readonly 受击Trace表 _受击Trace;
 
-    protected override void F_受击Trace(float atk_生命)
-    {
-        for (int i = 0; i < 记住的Trace数; i++)
-        {
-            var line = _受击Trace[i];
-            if (line != null && _受击Trace伤害[i] == atk_生命 && line.StartsWith(name, StringComparison.Ordinal) && line.Length > name.Length && line[name.Length] == '+')
-            {
-                Log.Trace(line);
-                return;
-            }
-        }
-        var made = string.Format("{0}+{1}", name, atk_生命);
-        _受击Trace[_下一个Trace] = made;
-        _受击Trace伤害[_下一个Trace] = atk_生命;
-        _下一个Trace = (_下一个Trace + 1) % 记住的Trace数;
-        Log.Trace(made);
-    }
+    public C_敌人AI_LangJianKe() { _受击Trace = new(d => string.Format("{0}+{1}", name, d)); }
+
+    protected override void F_受击Trace(float atk_生命) => Log.Trace(_受击Trace.F_行(atk_生命));
 }

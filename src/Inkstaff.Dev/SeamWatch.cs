@@ -149,7 +149,7 @@ public sealed class SeamWatch
         foreach (var label in keyLabels)
         {
             if (!label.isActiveAndEnabled || label._Text == null) continue;
-            var bound = KeyBindings.F_称呼(label._动作);
+            var bound = label.F_应显示();
             if (label._Text.text != bound) Fault("keys-as-bound", $"{Path(label.transform)} reads \"{label._Text.text}\" for {label._动作}, bound to {bound}");
         }
     }

@@ -42,6 +42,16 @@ public partial class PlayerController
     public C_矮障? F_脚下矮障() => C_矮障.F_重叠(_Rb2D.position + 落脚框偏移, 落脚框);
 
     /// <summary>
+    /// The obstacle the body stands beside on its side towards <paramref name="方向"/> (+1 right,
+    /// −1 left), within <paramref name="距离"/> of the body's edge, or none.
+    /// </summary>
+    public C_矮障? F_身旁矮障(float 方向, float 距离)
+    {
+        var at = _Rb2D.position + 落脚框偏移 + new Vector2(MathF.Sign(方向) * (身体半宽 + 距离 * 0.5f), 0f);
+        return C_矮障.F_重叠(at, new Vector2(距离, 落脚框.Y));
+    }
+
+    /// <summary>
     /// Asked when an airborne move would land: true while the feet are still over an obstacle,
     /// and then the body carries on to its nearer side at <paramref name="speed"/> (past its
     /// middle: across; short of it: back, the leap refused), through foes as a roll goes, until

@@ -49,6 +49,7 @@ public sealed class LanguageTests : IDisposable
         yield return ("tip", new C_前路不通()._前路不通提示);
         yield return ("save notice", C_存档失败提示.提示文字);
         yield return ("first steps", C_起步提示.提示);
+        yield return ("jump word", ItemUI_跃障提示.提示);
         yield return ("pause", UI_InGame_Pause.时长格式);
         yield return ("pause", UI_InGame_Pause.速度格式);
         yield return ("victory", UI_InGame_得胜.用时格式);
@@ -72,7 +73,7 @@ public sealed class LanguageTests : IDisposable
         foreach (var (name, lines) in dialogue) foreach (var line in lines) yield return ("dialogue " + name, line[1]);
     }
 
-    // The menu and the HUD built under English, with a shrine's and a meditation spot's prompts
+    // The menu and the HUD built under English, with a shrine's, a meditation spot's and the jump's prompts
     // (the teaching page worded for the held or the pressed charge and spin).
     static FlowTestRig EnglishMenu(bool press = false)
     {
@@ -82,6 +83,7 @@ public sealed class LanguageTests : IDisposable
         rig.StartInMenu();
         GameObject.Instantiate(WorldWidgetTemplates.存档点);
         GameObject.Instantiate(WorldWidgetTemplates.打坐点);
+        GameObject.Instantiate(WorldWidgetTemplates.跃障提示);
         rig.Frames(1);
         return rig;
     }
@@ -137,6 +139,24 @@ public sealed class LanguageTests : IDisposable
                         if (GameFont.LineWidth(line, t.fontSize) > width + 0.5f) over.Add($"{go.name}: \"{line}\" {GameFont.LineWidth(line, t.fontSize):0} > {width:0}");
             }
         }
+        Assert.True(over.Count == 0, string.Join("\n", over));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_jump_word_fits_its_box_whatever_key_or_pad_button_the_jump_is_bound_to(bool english)
+    {
+        using var rig = new FlowTestRig();
+        if (english) UseEnglish();
+        var names = Enum.GetValues<Key>().Where(KeyBindings.F_可以绑定).Select(KeyBindings.F_键名)
+            .Concat(Enum.GetValues<GamepadButton>().Where(PadBindings.F_可以绑定).Select(b => Strings.T(PadBindings.F_键名(b))));
+        var template = GameObject.Instantiate(WorldWidgetTemplates.跃障提示);
+        var text = template.GetComponentInChildren<UIText>()!;
+        float room = text.GetComponent<UIRect>()!.size.X;
+        var over = names.Select(n => Strings.T(ItemUI_跃障提示.提示).Replace("{跳跃}", n))
+            .Where(line => GameFont.LineWidth(line, text.fontSize) > room + 0.5f)
+            .Select(line => $"\"{line}\" {GameFont.LineWidth(line, text.fontSize):0} > {room:0}").ToList();
         Assert.True(over.Count == 0, string.Join("\n", over));
     }
 

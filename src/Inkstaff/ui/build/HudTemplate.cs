@@ -31,6 +31,7 @@ public static class HudTemplate
         // Right of the centre: the hero's panel takes the top left up to x = 468.
         C_存档失败提示.F_创建(root, 110f);
         root.AddComponent<C_起步提示>();
+        root.AddComponent<C_跃障提示>();
 
         // The cover is last so it draws over everything else.
         var cover = root.AddChild("遮罩");
@@ -47,6 +48,7 @@ public static class HudTemplate
         ui._ItemUI_BossHP_Template = WorldWidgetTemplates.BossHP;
         ui._ItemUI_存档点 = WorldWidgetTemplates.存档点;
         ui._ItemUI_打坐点 = WorldWidgetTemplates.打坐点;
+        ui._ItemUI_跃障提示 = WorldWidgetTemplates.跃障提示;
         ui._InGame_Main = main;
         ui._UI_InGame_Tips = tips;
         ui._UI_InGame_章节提示 = chapter;

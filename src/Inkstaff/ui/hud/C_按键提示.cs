@@ -6,12 +6,15 @@ namespace Inkstaff;
 /// A label that names the key bound to an action (under an on-screen button, in a world prompt),
 /// or the action's pad button while the last input came from a pad. It looks at the bindings and
 /// the device every frame and rewrites itself only when one has changed, so a rebinding in the
-/// settings, or picking up the pad, shows at once everywhere.
+/// settings, or picking up the pad, shows at once everywhere. With <see cref="_文字"/> the label is
+/// that whole line with its keys written in (a world prompt that says what to press).
 /// </summary>
 public class C_按键提示 : Behaviour
 {
     public Enum_键位 _动作;
     public UIText? _Text;
+    /// <summary>A line naming the action's key in braces ("按 {跳跃} 跃过"), or null for the key alone.</summary>
+    public string? _文字;
     Key _显示的键 = Key.None;
     GamepadButton _显示的按钮 = GamepadButton.None;
     bool _显示手柄;
@@ -38,6 +41,9 @@ public class C_按键提示 : Behaviour
             _显示的键 = key;
         }
         _显示手柄 = 手柄;
-        _Text.text = KeyBindings.F_称呼(_动作);
+        _Text.text = F_应显示();
     }
+
+    /// <summary>What the label reads with the bindings and the device as they are now.</summary>
+    public string F_应显示() => _文字 != null ? KeyBindings.F_代入(Strings.T(_文字)) : KeyBindings.F_称呼(_动作);
 }

@@ -15,6 +15,7 @@ public class UI_InGame : Behaviour
     public Prefab? _ItemUI_BossHP_Template;
     public Prefab? _ItemUI_存档点;
     public Prefab? _ItemUI_打坐点;
+    public Prefab? _ItemUI_跃障提示;
     public UI_InGame_Main _InGame_Main = null!;
     public UI_InGame_Pause _InGame_Pause = null!;
     public UI_InGame_得胜 _UI_InGame_得胜 = null!;
@@ -72,6 +73,7 @@ public class UI_InGame : Behaviour
     public ItemUI_BossHP? F_Get_ItemUI_BossHP() => F_创建<ItemUI_BossHP>(_ItemUI_BossHP_Template, _RectBasePos_ItemUI_EnemyHP)?.F_Init();
     public ItemUI_存档点? F_Get_ItemUI_存档点() => F_创建<ItemUI_存档点>(_ItemUI_存档点, _RectBasePos_Tips)?.F_Init();
     public ItemUI_打坐点? F_Get_ItemUI_打坐点() => F_创建<ItemUI_打坐点>(_ItemUI_打坐点, _RectBasePos_Tips)?.F_Init();
+    public ItemUI_跃障提示? F_Get_ItemUI_跃障提示() => F_创建<ItemUI_跃障提示>(_ItemUI_跃障提示, _RectBasePos_Tips)?.F_Init();
 
     T? F_创建<T>(Prefab? template, UIRect? parent) where T : class
     {

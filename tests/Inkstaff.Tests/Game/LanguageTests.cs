@@ -145,7 +145,7 @@ public sealed class LanguageTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_jump_word_fits_its_box_whatever_key_or_pad_button_the_jump_is_bound_to(bool english)
+    public void The_jump_word_fits_its_widest_slip_whatever_key_or_pad_button_the_jump_is_bound_to(bool english)
     {
         using var rig = new FlowTestRig();
         if (english) UseEnglish();
@@ -153,7 +153,7 @@ public sealed class LanguageTests : IDisposable
             .Concat(Enum.GetValues<GamepadButton>().Where(PadBindings.F_可以绑定).Select(b => Strings.T(PadBindings.F_键名(b))));
         var template = GameObject.Instantiate(WorldWidgetTemplates.跃障提示);
         var text = template.GetComponentInChildren<UIText>()!;
-        float room = text.GetComponent<UIRect>()!.size.X;
+        float room = ItemUI_跃障提示.最大宽 - 2f * ItemUI_跃障提示.边距;
         var over = names.Select(n => Strings.T(ItemUI_跃障提示.提示).Replace("{跳跃}", n))
             .Where(line => GameFont.LineWidth(line, text.fontSize) > room + 0.5f)
             .Select(line => $"\"{line}\" {GameFont.LineWidth(line, text.fontSize):0} > {room:0}").ToList();

@@ -56,21 +56,22 @@ public static class WorldWidgetTemplates
         root.AddComponent<ItemUI_打坐点>()._Btn_打坐 = button;
     });
 
-    /// <summary>Wide enough for the longest key name a binding can give ("Press RightControl to jump over").</summary>
-    public static readonly Vector2 跃障提示尺寸 = new(340f, 44f);
-
     public static readonly Prefab 跃障提示 = new("UI/ItemUI_跃障提示", static root =>
     {
-        // A slip of paper hanging centred over its point; it never takes the pointer.
-        UiKit.Place(root, TL, new(0.5f, 1f), Vector2.Zero, 跃障提示尺寸);
+        // A slip of paper hanging by its bottom centre over its point; it never takes the pointer.
+        var size = new Vector2(ItemUI_跃障提示.最大宽, 44f);
+        UiKit.Place(root, TL, new(0.5f, 1f), Vector2.Zero, size);
         root.AddComponent<UIPanelGroup>().blocksRaycasts = false;
-        var paper = UiKit.Paper(root, "纸", C, C, Vector2.Zero, 跃障提示尺寸, 0.9f);
-        var text = UiKit.Text(paper, "Text", ItemUI_跃障提示.提示, 24f, C, C, Vector2.Zero, 跃障提示尺寸 - new Vector2(20f, 0f), TextAlign.Center);
+        var paper = UiKit.Paper(root, "纸", C, C, Vector2.Zero, size, 0.9f);
+        var text = UiKit.Text(paper, "Text", ItemUI_跃障提示.提示, 24f, C, C, Vector2.Zero, size - new Vector2(2f * ItemUI_跃障提示.边距, 0f), TextAlign.Center);
         var label = text.gameObject.AddComponent<C_按键提示>();
         label._动作 = Enum_键位.跳跃;
         label._文字 = ItemUI_跃障提示.提示;
         label._Text = text;
-        root.AddComponent<ItemUI_跃障提示>();
+        var item = root.AddComponent<ItemUI_跃障提示>();
+        item._Text = text;
+        item._RT纸 = paper.GetComponent<UIRect>();
+        item._Img纸 = paper.GetComponent<UIImage>();
     });
 
     // A paper button standing above its point: an icon, the action, and the interact key (E unless rebound) in a box.

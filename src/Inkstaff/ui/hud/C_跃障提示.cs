@@ -19,7 +19,7 @@ public class C_跃障提示 : Behaviour
     /// <summary>How far from the obstacle the hero may step while the word stays up.</summary>
     const float 停留距离 = 0.6f;
     /// <summary>Where the word hangs from the hero's feet: over the head.</summary>
-    static readonly Vector2 头顶 = new(0f, 2.7f);
+    static readonly Vector2 头顶 = new(0f, 2.5f);
 
     ItemUI_跃障提示? _Item;
     float _顶住;

@@ -179,6 +179,27 @@ public sealed class EnglishScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_jump_word_at_a_low_obstacle_shows_no_Chinese_in_English_by_keys_or_pad()
+    {
+        using var rig = EnemyTestKit.InField();
+        C_语言.F_设置(C_语言.英文);
+        EnemyTestKit.Spawn<C_矮障>("C_矮障", new System.Numerics.Vector2(2.6f, 1.5f), configure: root => root.GetComponent<BoxCollider2D>()!.size = new System.Numerics.Vector2(1.2f, 8f));
+        _ = rig.GM._UI_InGame;
+        rig.Frames(1);
+        EnemyTestKit.F_放玩家(rig, new System.Numerics.Vector2(0.8f, 1.5f));
+        var watch = new ScreenTextWatch();
+        rig.Held.Add(Key.D);
+        Run(rig, watch, "walking into the obstacle", 90);
+        rig.Held.Clear();
+        rig.PadHeld.Add(GamepadButton.DpadRight);
+        Run(rig, watch, "walking into the obstacle, pad", 30);
+        rig.PadHeld.Clear();
+        Assert.Contains($"Press {KeyBindings.F_键名(Enum_键位.跳跃)} to jump over", watch.All);
+        Assert.Contains($"Press {PadBindings.F_键名(Enum_键位.跳跃)} to jump over", watch.All);
+        AssertNoChinese(watch, "at a low obstacle");
+    }
+
+    [Fact]
     public void Play_panels_pad_prompts_and_the_training_ground_show_no_Chinese_in_English()
     {
         using var rig = new FlowTestRig();

@@ -104,6 +104,7 @@ internal sealed class FrameProfiler
     }
 
     /// <summary>
+    /// "worst-frame ms=X frame=N" (the slowest frame after the warm-up),
     /// "startup first-menu-frame-ms=X" (process start to the end of the first main-menu frame,
     /// when the run showed the menu) and "frame-loop fps=Y" (frames after the warm-up over the
     /// time from their first start to the last one's).
@@ -117,6 +118,13 @@ internal sealed class FrameProfiler
             Array.Sort(sorted);
             double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
             yield return string.Create(CultureInfo.InvariantCulture, $"warm-up frames={sorted.Length} p99-ms={p99:0.000} max-ms={sorted[^1]:0.000}");
+        }
+        if (milliseconds.Count > 0)
+        {
+            // a one-off hitch (something made mid-fight) hides under the p99 of a long run
+            int worst = 0;
+            for (int i = 1; i < milliseconds.Count; i++) if (milliseconds[i] > milliseconds[worst]) worst = i;
+            yield return string.Create(CultureInfo.InvariantCulture, $"worst-frame ms={milliseconds[worst]:0.000} frame={WarmUpFrames + worst + 1}");
         }
         if (startupMs is { } s) yield return string.Create(CultureInfo.InvariantCulture, $"startup first-menu-frame-ms={s:0}");
         var n = milliseconds.Count;

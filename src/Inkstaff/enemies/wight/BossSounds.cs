@@ -48,6 +48,17 @@ public static class BossSounds
         .NoiseBand(NoiseColor.Pink, 0.4f, 900f, 500f, 0f, 0.35f, Envelope.Exp(0.1f, 0.01f), 1.2f)
         .Reverb(0.25f, 0.5f), maxVoices: 1);
 
+    /// <summary>
+    /// Synthesises the moves' strike sounds now, while the boss is being set up with its scene:
+    /// made at their first blow, they were a hitch of most of a megabyte in the middle of the fight.
+    /// </summary>
+    public static void F_备好招式音效()
+    {
+        _ = 双峰贯耳;
+        _ = 扫地;
+        _ = 震荡波;
+    }
+
     /// <summary>The strike sound for the animation <paramref name="clipName"/> the boss is playing, each move its own; null for the head slam, which has the authored one.</summary>
     public static AudioClip? 攻击音效(string clipName) => clipName switch
     {

@@ -23,13 +23,7 @@ dotnet build "$ROOT/src/Inkstaff.App" -v q -nologo >/dev/null
 # the stage's frames: the first station at 240, a station every 40 frames
 FIRST=240 STEP=40
 
-mapfile -t MAPS < <(python3 - "$ROOT/src/Inkstaff/content/SOData/SceneLinkData.json" <<'PY'
-import json, sys
-names = json.load(open(sys.argv[1], encoding='utf-8'))['_List_MapName']
-for i, n in enumerate(names[1:], 1):
-    print(f'{i:02d} {n}')
-PY
-)
+mapfile -t MAPS < <(bash "$ROOT/tools/maps/journey_maps.sh")
 
 for entry in "${MAPS[@]}"; do
   num="${entry%% *}"; name="${entry#* }"

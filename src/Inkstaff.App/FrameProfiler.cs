@@ -32,6 +32,18 @@ internal sealed class FrameProfiler
     int frames;
     double? startupMs;
 
+    /// <summary>A frame over this (one frame at 60 FPS) is listed on its own with what it did.</summary>
+    public const double BudgetMs = 1000.0 / 60.0;
+    // every frame after the first, by the scene it ended in: a scene's own worst frame and p99
+    // (its first kill, hit, spell or bell among them), and the frames over the budget with what
+    // the frame thread did in them besides the game: compiling, collecting, making sounds
+    readonly Dictionary<string, List<double>> byScene = new();
+    readonly List<string> slowFrames = new();
+    string? lastScene;
+    long startJit;
+    TimeSpan startJitTime;
+    int startGc0, startGc2, startSynth;
+
     readonly AllocationSampler? sampler = AllocationSampler.FromEnvironment();
     // what the window's drawing sent to the driver (null headless), and the process's CPU time
     // (every thread: the driver's rasterizer threads too), both from where measuring starts
@@ -52,8 +64,27 @@ internal sealed class FrameProfiler
         }
         lastBeginTicks = Stopwatch.GetTimestamp();
         if (frames == WarmUpFrames) loopStartTicks = lastBeginTicks;
+        startJit = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        startJitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        startGc0 = GC.CollectionCount(0);
+        startGc2 = GC.CollectionCount(2);
+        startSynth = Synth.MadeOnThisThread;
         startBytes = GC.GetAllocatedBytesForCurrentThread();
         startTicks = Stopwatch.GetTimestamp();
+    }
+
+    void NoteScene(double ms)
+    {
+        var scene = SceneManager.GetActiveScene().name;
+        bool entered = scene != lastScene;
+        lastScene = scene;
+        if (!byScene.TryGetValue(scene, out var list)) byScene[scene] = list = new List<double>(1024);
+        list.Add(ms);
+        if (ms <= BudgetMs) return;
+        var jit = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - startJit;
+        var jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - startJitTime).TotalMilliseconds;
+        slowFrames.Add(string.Create(CultureInfo.InvariantCulture,
+            $"slow-frame frame={frames} ms={ms:0.0} scene={scene}{(entered ? " (entered)" : "")} jit-methods={jit} jit-ms={jitMs:0.0} gc0={GC.CollectionCount(0) - startGc0} gc2={GC.CollectionCount(2) - startGc2} sounds-made={Synth.MadeOnThisThread - startSynth}"));
     }
 
     public void End()
@@ -62,7 +93,8 @@ internal sealed class FrameProfiler
         var bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
         if (startupMs == null && SceneManager.GetActiveScene().name == GameBoot.FirstScene)
             startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        if (++frames <= WarmUpFrames)
+        if (++frames > 1) NoteScene(ticks * 1000.0 / Stopwatch.Frequency);
+        if (frames <= WarmUpFrames)
         {
             if (frames > 1) warmUp.Add(ticks * 1000.0 / Stopwatch.Frequency);
             return;
@@ -126,6 +158,14 @@ internal sealed class FrameProfiler
             for (int i = 1; i < milliseconds.Count; i++) if (milliseconds[i] > milliseconds[worst]) worst = i;
             yield return string.Create(CultureInfo.InvariantCulture, $"worst-frame ms={milliseconds[worst]:0.000} frame={WarmUpFrames + worst + 1}");
         }
+        foreach (var (scene, list) in byScene)
+        {
+            var sorted = list.ToArray();
+            Array.Sort(sorted);
+            double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+            yield return string.Create(CultureInfo.InvariantCulture, $"scene-frames scene={scene} frames={sorted.Length} median-ms={sorted[sorted.Length / 2]:0.000} p99-ms={p99:0.000} worst-ms={sorted[^1]:0.000}");
+        }
+        foreach (var line in slowFrames) yield return line;
         if (startupMs is { } s) yield return string.Create(CultureInfo.InvariantCulture, $"startup first-menu-frame-ms={s:0}");
         var n = milliseconds.Count;
         if (n > 0)

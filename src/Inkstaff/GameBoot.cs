@@ -28,6 +28,8 @@ public static class GameBoot
         EnemyContent.Register();
         RegisterScenes(engine);
         PracticeScenes.Register(engine);
+        SoundCatalog.F_预备();
+        engine.Scenes.sceneLoaded += static scene => SoundCatalog.F_备齐(scene.name);
     }
 
     static void RegisterTemplates()

@@ -1,14 +1,16 @@
 namespace Inkstaff.Platform;
 
 /// <summary>
-/// A sound made by code: mono float samples in -1..1. A clip may be made later from a recipe
-/// (long music loops): its samples are built on first use, or on a worker thread after
-/// <see cref="Prepare"/>, while its length is known from the start.
+/// A sound made by code: mono float samples in -1..1. A clip may be made later from a recipe:
+/// its samples are built on first use, or beforehand on a worker thread (<see cref="Prepare"/>,
+/// <see cref="PrepareInOrder"/>) or while a scene loads (<see cref="MakeNow"/>), so that no play
+/// frame spends its time synthesising. A long loop declares its length; a short clip's length is
+/// known once it is made.
 /// </summary>
 public sealed class AudioClip
 {
     readonly Lazy<float[]>? pending;
-    readonly float declaredLength;
+    readonly float? declaredLength;
     float[]? ready;
 
     /// <summary>The clip's name (what test recorders and logs show).</summary>
@@ -18,7 +20,7 @@ public sealed class AudioClip
     /// <summary>The samples; a clip made from a recipe builds them now if it has not yet.</summary>
     public float[] samples => ready ??= pending!.Value;
     /// <summary>Seconds; known without building a clip that is made from a recipe.</summary>
-    public float length => ready != null || (pending?.IsValueCreated ?? false) ? samples.Length / (float)sampleRate : declaredLength;
+    public float length => ready != null || (pending?.IsValueCreated ?? false) || declaredLength == null ? samples.Length / (float)sampleRate : declaredLength.Value;
     /// <summary>
     /// At most this many voices of the clip sound at once; one more takes the place of the oldest.
     /// Many blows landing together then sound like a loud moment, not a stack of copies past full scale.
@@ -38,10 +40,16 @@ public sealed class AudioClip
 
     /// <summary>A clip of about <paramref name="seconds"/> whose samples <paramref name="build"/> makes when first needed.</summary>
     public AudioClip(string name, float seconds, Func<float[]> build, int sampleRate = 44100)
+        : this(name, build, sampleRate)
+    {
+        declaredLength = Math.Max(seconds, 0f);
+    }
+
+    /// <summary>A clip whose samples <paramref name="build"/> makes when first needed (its length too: asking for it makes them).</summary>
+    public AudioClip(string name, Func<float[]> build, int sampleRate = 44100)
     {
         this.name = name ?? "";
         this.sampleRate = sampleRate > 0 ? sampleRate : 44100;
-        declaredLength = Math.Max(seconds, 0f);
         var clipName = this.name;
         pending = new Lazy<float[]>(() =>
         {
@@ -73,6 +81,24 @@ public sealed class AudioClip
         var list = clips.Where(c => c.pending != null && !c.pending.IsValueCreated).ToArray();
         if (list.Length == 0) return;
         ThreadPool.QueueUserWorkItem(static l => { foreach (var c in (AudioClip[])l!) _ = c.pending!.Value; }, list);
+    }
+
+    /// <summary>
+    /// Makes the samples of every clip of <paramref name="clips"/> that has none yet, on this thread
+    /// (waiting for a worker that is already making one): for a scene's loading, so that its play
+    /// frames find every clip made. Returns how many had to be made or waited for.
+    /// </summary>
+    public static int MakeNow(IReadOnlyList<AudioClip> clips)
+    {
+        int late = 0;
+        for (int i = 0; i < clips.Count; i++)
+        {
+            var c = clips[i];
+            if (c.IsReady) continue;
+            late++;
+            _ = c.samples;
+        }
+        return late;
     }
 
     public override string ToString() => name;

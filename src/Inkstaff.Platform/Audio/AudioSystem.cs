@@ -64,8 +64,16 @@ public sealed class AudioSystem : IDisposable
         Start(s, clip, scale, pitch, false, main: false);
     }
 
+    /// <summary>
+    /// One-shot and single voices started with a clip whose samples did not exist yet: each one is a
+    /// clip made (or waited for) in a play frame, or a sound heard late, instead of one made
+    /// beforehand. Loops (music, beds) are left out: they may start once a worker has made them.
+    /// </summary>
+    public int StartedBeforeMade { get; private set; }
+
     int Start(AudioSource s, AudioClip clip, float scale, float pitch, bool loop, bool main)
     {
+        if (!loop && !clip.IsReady) StartedBeforeMade++;
         StealOverCap(clip);
         var id = backend.Play(clip, s.EffectiveVolume * scale, pitch, loop, s.gameObject.name);
         if (id == 0) return 0;

@@ -20,10 +20,19 @@ public sealed partial class Synth
     /// <summary>A silent buffer of <paramref name="seconds"/>; <paramref name="seed"/> picks the noise.</summary>
     public Synth(float seconds, int seed = 1)
     {
+        madeOnThisThread++;
         length = Math.Max(0, (int)MathF.Round(seconds * SampleRate));
         data = new float[Math.Max(length, 1)];
         rng = new SynthRandom(seed);
     }
+
+    [ThreadStatic] static int madeOnThisThread;
+
+    /// <summary>
+    /// Buffers this thread has started since it began: on the frame thread, anything above what a
+    /// scene's loading left is a sound being made in a play frame (a hitch) instead of beforehand.
+    /// </summary>
+    public static int MadeOnThisThread => madeOnThisThread;
 
     /// <summary>Sounds that run past the end wrap around to the start (for seamless loops).</summary>
     public bool Loop { get; set; }

@@ -3,19 +3,19 @@ using Inkstaff.Platform;
 namespace Inkstaff;
 
 /// <summary>
-/// The minions' shared sound store: every kind's clips are synthesized from short recipes the first
-/// time each is asked for, levelled to their kind, and kept here for the run; the death cry both
+/// The minions' shared sound store: every kind's clips are synthesized from short recipes before
+/// their first play (<see cref="SoundCatalog.F_预备"/>), levelled to their kind, and kept here for the run; the death cry both
 /// wolves share lives here too.
 /// </summary>
 public static class EnemySounds
 {
     static readonly Dictionary<string, AudioClip> cache = new();
 
-    /// <summary>The clip <paramref name="name"/>, synthesized by <paramref name="recipe"/> the first time it is asked for.</summary>
+    /// <summary>The clip <paramref name="name"/>, whose samples <paramref name="recipe"/> makes before its first play.</summary>
     internal static AudioClip Get(string name, SoundKind kind, Func<Synth> recipe, int maxVoices = AudioClip.DefaultMaxVoices)
     {
         if (cache.TryGetValue(name, out var c)) return c;
-        c = SoundLevels.Clip(name, kind, recipe(), maxVoices);
+        c = SoundLevels.Clip(name, kind, recipe, maxVoices);
         cache[name] = c;
         return c;
     }

@@ -83,7 +83,6 @@ public static class WightTemplate
         boss._拍地板特效Template = Templates.Get(拍地板特效);
         boss._AudioC_攻击音效1 = BossSounds.攻击音效1;
         boss._AudioC_受击 = BossSounds.受击;
-        BossSounds.F_备好招式音效();
         return boss;
     }
 

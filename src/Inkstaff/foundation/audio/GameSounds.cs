@@ -3,9 +3,10 @@ using Inkstaff.Platform;
 namespace Inkstaff;
 
 /// <summary>
-/// Every clip the hero and the audio service play, synthesized from a short recipe the first time
-/// it is asked for and kept for the run. Effects build at once (they are short); the three music
-/// loops build lazily, in the background once <see cref="F_准备音乐"/> has asked for them.
+/// Every clip the hero and the audio service play, synthesized from a short recipe and kept for
+/// the run. Effects are made before their first play (on the start-up worker, or at the latest
+/// while a scene loads: <see cref="SoundCatalog"/>); the three music loops are built in the
+/// background once <see cref="F_准备音乐"/> has asked for them.
 /// </summary>
 public static class GameSounds
 {
@@ -21,7 +22,7 @@ public static class GameSounds
     static AudioClip Get(string name, SoundKind kind, Func<Synth> recipe, int maxVoices = AudioClip.DefaultMaxVoices)
     {
         if (cache.TryGetValue(name, out var c)) return c;
-        c = SoundLevels.Clip(name, kind, recipe(), maxVoices);
+        c = SoundLevels.Clip(name, kind, recipe, maxVoices);
         cache[name] = c;
         return c;
     }

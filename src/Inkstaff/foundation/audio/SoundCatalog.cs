@@ -89,6 +89,57 @@ public static class SoundCatalog
         return list;
     }
 
+    static AudioClip[]? 界面音效, 场景音效, 预备顺序;
+    static readonly AudioClip[] 一床 = new AudioClip[1];
+
+    // The menu plays only the interface's clips; every other scene may play any effect, stings and
+    // bells included, and its own bed. The music is left to its own worker (GameSounds.F_准备音乐):
+    // a piece starts when it is ready.
+    static void F_分组()
+    {
+        if (场景音效 != null) return;
+        var ui = new List<AudioClip>();
+        var rest = new List<AudioClip>();
+        var beds = new List<AudioClip>();
+        foreach (var e in All)
+        {
+            if (e.Kind == SoundKind.Music) continue;
+            (e.Kind switch { SoundKind.Ui => ui, SoundKind.Ambience => beds, _ => rest }).Add(e.Clip);
+        }
+        界面音效 = ui.ToArray();
+        场景音效 = [.. ui, .. rest];
+        预备顺序 = [.. 场景音效, .. beds];
+    }
+
+    /// <summary>
+    /// Starts making every clip but the music on one worker as the game starts, the interface's
+    /// first and the long beds last: a sound synthesised in a play frame (a template built, a boss
+    /// set up, a first kill) held that frame up by tens of milliseconds.
+    /// </summary>
+    public static void F_预备()
+    {
+        F_分组();
+        AudioClip.PrepareInOrder(预备顺序!);
+    }
+
+    /// <summary>
+    /// Makes, while <paramref name="scene"/> loads, whatever it may play that the worker has not made
+    /// yet (a start straight into a map; a slow machine), so none of its play frames makes a sound.
+    /// Returns how many clips were made or waited for.
+    /// </summary>
+    public static int F_备齐(string scene)
+    {
+        F_分组();
+        if (scene == GameBoot.FirstScene) return AudioClip.MakeNow(界面音效!);
+        int late = AudioClip.MakeNow(场景音效!);
+        if (AmbienceSounds.For(scene) is { } bed)
+        {
+            一床[0] = bed;
+            late += AudioClip.MakeNow(一床);
+        }
+        return late;
+    }
+
     /// <summary>Writes every clip as NAME.wav into <paramref name="folder"/>; returns how many were written.</summary>
     public static int Export(string folder)
     {

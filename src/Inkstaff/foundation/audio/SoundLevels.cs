@@ -80,11 +80,15 @@ public static class SoundLevels
     /// <summary>The kind a clip was made as (by its name); <see cref="SoundKind.Impact"/> for a clip made elsewhere.</summary>
     public static SoundKind KindOf(AudioClip clip) => kinds.GetValueOrDefault(clip.name, SoundKind.Impact);
 
-    /// <summary>A clip of <paramref name="kind"/> made now from <paramref name="recipe"/>.</summary>
-    public static AudioClip Clip(string name, SoundKind kind, Synth recipe, int maxVoices = AudioClip.DefaultMaxVoices)
+    /// <summary>
+    /// A clip of <paramref name="kind"/> made from <paramref name="recipe"/> before its first play:
+    /// on the start-up worker (<see cref="SoundCatalog.F_预备"/>) or, at the latest, while the scene
+    /// that can play it loads (<see cref="SoundCatalog.F_备齐"/>); the recipe must use nothing of the engine.
+    /// </summary>
+    public static AudioClip Clip(string name, SoundKind kind, Func<Synth> recipe, int maxVoices = AudioClip.DefaultMaxVoices)
     {
         kinds[name] = kind;
-        return new(name, Finish(recipe, kind).ToArray(), Synth.SampleRate) { maxVoices = maxVoices };
+        return new(name, () => Finish(recipe(), kind).ToArray(), Synth.SampleRate) { maxVoices = maxVoices };
     }
 
     /// <summary>

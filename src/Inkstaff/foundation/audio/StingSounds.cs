@@ -11,16 +11,16 @@ public static class StingSounds
     static AudioClip? _首领陨落, _胜利, _身死, _章节;
 
     /// <summary>A boss falls: a great gong, then bells falling down the scale of the fight.</summary>
-    public static AudioClip 首领陨落 => _首领陨落 ??= SoundLevels.Clip("首领陨落", SoundKind.Sting, F_首领陨落(), maxVoices: 1);
+    public static AudioClip 首领陨落 => _首领陨落 ??= SoundLevels.Clip("首领陨落", SoundKind.Sting, static () => F_首领陨落(), maxVoices: 1);
 
     /// <summary>Victory: a bright rising run of plucks and bells ending on the home note.</summary>
-    public static AudioClip 胜利 => _胜利 ??= SoundLevels.Clip("胜利", SoundKind.Sting, F_胜利(), maxVoices: 1);
+    public static AudioClip 胜利 => _胜利 ??= SoundLevels.Clip("胜利", SoundKind.Sting, static () => F_胜利(), maxVoices: 1);
 
     /// <summary>The hero's death: a low gong and a slow falling phrase.</summary>
-    public static AudioClip 身死 => _身死 ??= SoundLevels.Clip("身死", SoundKind.Sting, F_身死(), maxVoices: 1);
+    public static AudioClip 身死 => _身死 ??= SoundLevels.Clip("身死", SoundKind.Sting, static () => F_身死(), maxVoices: 1);
 
     /// <summary>A chapter begins: one deep drum stroke and a three-note call.</summary>
-    public static AudioClip 章节 => _章节 ??= SoundLevels.Clip("章节", SoundKind.Sting, F_章节(), maxVoices: 1);
+    public static AudioClip 章节 => _章节 ??= SoundLevels.Clip("章节", SoundKind.Sting, static () => F_章节(), maxVoices: 1);
 
     static Synth F_首领陨落()
     {

@@ -2,7 +2,7 @@ using Inkstaff.Platform;
 
 namespace Inkstaff;
 
-/// <summary>The world objects' sounds, synthesized once on first use.</summary>
+/// <summary>The world objects' sounds, synthesized before their first play (<see cref="SoundCatalog.F_预备"/>).</summary>
 public static class WorldSounds
 {
     static AudioClip? 敲钟Clip;

@@ -29,7 +29,7 @@ public static class GameBoot
         RegisterScenes(engine);
         PracticeScenes.Register(engine);
         SoundCatalog.F_预备();
-        engine.Scenes.sceneLoaded += static scene => SoundCatalog.F_备齐(scene.name);
+        engine.Scenes.sceneLoaded += static scene => SoundCatalog.F_备好(scene.name);
     }
 
     static void RegisterTemplates()

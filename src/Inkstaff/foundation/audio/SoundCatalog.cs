@@ -90,7 +90,7 @@ public static class SoundCatalog
     }
 
     static AudioClip[]? 界面音效, 场景音效, 预备顺序;
-    static readonly AudioClip[] 一床 = new AudioClip[1];
+    static readonly AudioClip[] 单个环境 = new AudioClip[1];
 
     // The menu plays only the interface's clips; every other scene may play any effect, stings and
     // bells included, and its own bed. The music is left to its own worker (GameSounds.F_准备音乐):
@@ -127,15 +127,15 @@ public static class SoundCatalog
     /// yet (a start straight into a map; a slow machine), so none of its play frames makes a sound.
     /// Returns how many clips were made or waited for.
     /// </summary>
-    public static int F_备齐(string scene)
+    public static int F_备好(string scene)
     {
         F_分组();
         if (scene == GameBoot.FirstScene) return AudioClip.MakeNow(界面音效!);
         int late = AudioClip.MakeNow(场景音效!);
         if (AmbienceSounds.For(scene) is { } bed)
         {
-            一床[0] = bed;
-            late += AudioClip.MakeNow(一床);
+            单个环境[0] = bed;
+            late += AudioClip.MakeNow(单个环境);
         }
         return late;
     }

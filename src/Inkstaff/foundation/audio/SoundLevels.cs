@@ -83,7 +83,7 @@ public static class SoundLevels
     /// <summary>
     /// A clip of <paramref name="kind"/> made from <paramref name="recipe"/> before its first play:
     /// on the start-up worker (<see cref="SoundCatalog.F_预备"/>) or, at the latest, while the scene
-    /// that can play it loads (<see cref="SoundCatalog.F_备齐"/>); the recipe must use nothing of the engine.
+    /// that can play it loads (<see cref="SoundCatalog.F_备好"/>); the recipe must use nothing of the engine.
     /// </summary>
     public static AudioClip Clip(string name, SoundKind kind, Func<Synth> recipe, int maxVoices = AudioClip.DefaultMaxVoices)
     {

@@ -209,11 +209,15 @@ internal static class AppHost
             return 1;
         }
 
+        // what play first reaches is compiled before it gets there, from the end of the first frame
+        // on, so the first menu frame comes no later (the tests and tools start none); the bot's
+        // own code too when it plays, so its runs time the game's frames, not its first thoughts
+        var warmUp = bot != null ? new[] { typeof(GameBoot).Assembly, typeof(AutoPlayer).Assembly } : new[] { typeof(GameBoot).Assembly };
         session.Begin(engine, start);
         var desktop = new DesktopShell(engine, desktopWindow);
         desktop.RestoreFullscreen();
         var profiler = options.Profile ? new FrameProfiler((backend as RaylibBackend)?.RenderStats) : null;
-        RunFrames(engine, options.Frames, options.FixedStep, player, profiler, desktop, session);
+        RunFrames(engine, options.Frames, options.FixedStep, player, profiler, desktop, session, () => CodeWarmUp.Start(warmUp));
         var replayExit = session.End();
         if (profiler != null)
         {
@@ -231,10 +235,18 @@ internal static class AppHost
     /// The frame loop (the engine's): the profiler times exactly the engine's frame; after it come
     /// the desktop keys and window bookkeeping, then the script's screenshots once the frame is drawn.
     /// </summary>
-    static void RunFrames(Engine engine, int maxFrames, bool fixedStep, ScriptedInput? player, FrameProfiler? profiler, DesktopShell desktop, ReplaySession session)
+    static void RunFrames(Engine engine, int maxFrames, bool fixedStep, ScriptedInput? player, FrameProfiler? profiler, DesktopShell desktop, ReplaySession session, Action afterFirstFrame)
     {
+        var first = afterFirstFrame;
         engine.Run(maxFrames,
-            afterFrame: () => { profiler?.End(); desktop.AfterFrame(); player?.AfterFrame(); },
+            afterFrame: () =>
+            {
+                profiler?.End();
+                desktop.AfterFrame();
+                player?.AfterFrame();
+                first?.Invoke();
+                first = null;
+            },
             fixedDelta: fixedStep ? 1f / 60f : null,
             beforeFrame: profiler == null ? null : profiler.Begin,
             nextDelta: session.Replaying ? () => session.NextDelta(engine, out var d) ? d : null : null);

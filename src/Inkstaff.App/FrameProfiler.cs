@@ -55,6 +55,7 @@ internal sealed class FrameProfiler
 
     public void Begin()
     {
+        if (frames == 1) WaitForStartUpWork();
         if (frames == FirstPauseFrames || frames == WarmUpFrames) WaitForQuietCompiler();
         if (frames == WarmUpFrames)
         {
@@ -102,6 +103,20 @@ internal sealed class FrameProfiler
         allocated += bytes;
         milliseconds.Add(ticks * 1000.0 / Stopwatch.Frequency);
         cpuAtEnd = Environment.CpuUsage.TotalTime;
+    }
+
+    double startUpWorkMs;
+
+    /// <summary>
+    /// After the first frame, sleeps until the start-up workers have compiled the game's code and
+    /// made its sounds (as they have by the time a player has looked at the menu for a moment), so
+    /// that the frames after it time play, not the first half second of a start.
+    /// </summary>
+    void WaitForStartUpWork()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < MaxPauseMs && !(CodeWarmUp.Finished && SoundCatalog.F_已全部备好())) Thread.Sleep(5);
+        startUpWorkMs = clock.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>Sleeps until the runtime has compiled no new method for <see cref="QuietMs"/>.</summary>
@@ -166,6 +181,7 @@ internal sealed class FrameProfiler
             yield return string.Create(CultureInfo.InvariantCulture, $"scene-frames scene={scene} frames={sorted.Length} median-ms={sorted[sorted.Length / 2]:0.000} p99-ms={p99:0.000} worst-ms={sorted[^1]:0.000}");
         }
         foreach (var line in slowFrames) yield return line;
+        yield return string.Create(CultureInfo.InvariantCulture, $"start-up-work waited-ms={startUpWorkMs:0} code-methods={CodeWarmUp.Compiled}");
         if (startupMs is { } s) yield return string.Create(CultureInfo.InvariantCulture, $"startup first-menu-frame-ms={s:0}");
         var n = milliseconds.Count;
         if (n > 0)

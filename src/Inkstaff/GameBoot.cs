@@ -29,6 +29,13 @@ public static class GameBoot
         RegisterScenes(engine);
         PracticeScenes.Register(engine);
         SoundCatalog.F_预备();
+        // the record's first writing (a new game, or the first kill's save) read its fields through
+        // reflection for the first time then, about 9 ms of that frame: done on a worker instead
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try { _ = Json.Serialize(new PlayerItemDataInfo()); }
+            catch (Exception e) { Log.Error($"存档写法预热失败: {e.Message}"); }
+        });
         engine.Scenes.sceneLoaded += static scene => SoundCatalog.F_备好(scene.name);
     }
 

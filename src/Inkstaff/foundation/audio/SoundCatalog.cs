@@ -89,7 +89,7 @@ public static class SoundCatalog
         return list;
     }
 
-    static AudioClip[]? 界面音效, 场景音效, 预备顺序;
+    static AudioClip[]? 界面音效, 场景音效, 环境音;
     static readonly AudioClip[] 单个环境 = new AudioClip[1];
 
     // The menu plays only the interface's clips; every other scene may play any effect, stings and
@@ -108,18 +108,28 @@ public static class SoundCatalog
         }
         界面音效 = ui.ToArray();
         场景音效 = [.. ui, .. rest];
-        预备顺序 = [.. 场景音效, .. beds];
+        环境音 = beds.ToArray();
     }
 
     /// <summary>
-    /// Starts making every clip but the music on one worker as the game starts, the interface's
-    /// first and the long beds last: a sound synthesised in a play frame (a template built, a boss
-    /// set up, a first kill) held that frame up by tens of milliseconds.
+    /// Starts making every clip but the music as the game starts: the effects on one worker, the
+    /// interface's first, and the long beds on another. A sound synthesised in a play frame (a
+    /// template built, a boss set up, a first kill) held that frame up by tens of milliseconds.
     /// </summary>
     public static void F_预备()
     {
         F_分组();
-        AudioClip.PrepareInOrder(预备顺序!);
+        AudioClip.PrepareInOrder(场景音效!);
+        AudioClip.PrepareInOrder(环境音!);
+    }
+
+    /// <summary>True once every clip <see cref="F_预备"/> makes is made.</summary>
+    public static bool F_已全部备好()
+    {
+        F_分组();
+        foreach (var c in 场景音效!) if (!c.IsReady) return false;
+        foreach (var c in 环境音!) if (!c.IsReady) return false;
+        return true;
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ public static class GameBoot
         ThreadPool.QueueUserWorkItem(static _ =>
         {
             try { _ = Json.Serialize(new PlayerItemDataInfo()); }
-            catch (Exception e) { Log.Error($"存档写法预热失败: {e.Message}"); }
+            catch (Exception e) { Log.Error($"PlayerData写法未能预先准备: {e.Message}"); }
         });
         engine.Scenes.sceneLoaded += static scene => SoundCatalog.F_备好(scene.name);
     }

@@ -147,6 +147,52 @@ public class InkBrushTests
         var img = Assert.Single(rec.Images);
         Assert.Equal(10f + baked.Min.X, img.Min.X, 3);
     }
+
+    [Fact]
+    public void A_baked_painting_keeps_only_its_painted_texels_and_draws_the_same_picture()
+    {
+        // a wash, a stroke off to one side, and a wash too faint to leave a mark, far off
+        BakedPainting.Painter paint = cv =>
+        {
+            cv.Polygon(Square(1f, 2f, 3f, 5f), Ink);
+            cv.Line(new Vector2(3f, 5f), new Vector2(4f, 6f), 0.1f, Ink.WithAlpha(0.5f));
+            cv.Polygon(Square(-3f, -2f, -2f, -1f), Ink.WithAlpha(0.0005f));
+        };
+        var measure = new InkSheetCanvas();
+        paint(measure);
+        var whole = BakedPainting.Bake(paint, measure.BoundsMin, measure.BoundsMax, 20f, 3, 0.5f);
+        var cut = BakedPainting.Bake(paint, 20f, 3, 0.5f);
+
+        Assert.True(cut.Size.X * cut.Size.Y < 0.6f * whole.Size.X * whole.Size.Y, $"{cut.Size} of {whole.Size}");
+        // what a filtering device reads at each point of the drawn rectangles (nothing outside them)
+        for (float y = whole.Min.Y - 0.1f; y < whole.Min.Y + whole.Size.Y + 0.1f; y += 0.0173f)
+            for (float x = whole.Min.X - 0.1f; x < whole.Min.X + whole.Size.X + 0.1f; x += 0.0191f)
+            {
+                var p = new Vector2(x, y);
+                var a = Filtered(whole, p);
+                var b = Filtered(cut, p);
+                Assert.True(MathF.Abs(a.W - b.W) < 1e-3f, $"alpha at {p}: {b.W}, not {a.W}");
+                if (a.W > 0f) Assert.True(Vector3.Distance(new Vector3(a.X, a.Y, a.Z) * a.W, new Vector3(b.X, b.Y, b.Z) * b.W) < 1e-3f, $"colour at {p}");
+            }
+    }
+
+    /// <summary>The bilinear read of a painting's texture at a point of the painting (texels clamped at its border; outside its rectangle, nothing).</summary>
+    static Vector4 Filtered(BakedPainting b, Vector2 p)
+    {
+        var t = b.Texture;
+        var uv = (p - b.Min) / b.Size;
+        if (uv.X < 0f || uv.X >= 1f || uv.Y < 0f || uv.Y >= 1f) return Vector4.Zero;
+        float fx = uv.X * t.Width - 0.5f, fy = (1f - uv.Y) * t.Height - 0.5f; // rows from the top
+        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+        float wx = fx - x0, wy = fy - y0;
+        Vector4 Texel(int x, int y)
+        {
+            x = Math.Clamp(x, 0, t.Width - 1); y = Math.Clamp(y, 0, t.Height - 1);
+            int o = 4 * (y * t.Width + x);
+            return new Vector4(t.Pixels[o], t.Pixels[o + 1], t.Pixels[o + 2], t.Pixels[o + 3]) / 255f;
+        }
+        return Vector4.Lerp(Vector4.Lerp(Texel(x0, y0), Texel(x0 + 1, y0), wx), Vector4.Lerp(Texel(x0, y0 + 1), Texel(x0 + 1, y0 + 1), wx), wy);
+    }
 }
 
 /// <summary>The live brush for what moves: the swing's smear and a frayed hem.</summary>

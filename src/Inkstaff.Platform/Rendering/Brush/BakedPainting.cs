@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Inkstaff.Platform;
 
 /// <summary>
-/// A painting baked once onto an <see cref="InkSheet"/> cut to fit what it draws: afterwards it is
-/// one textured quad per frame, mirrored and tinted like any drawing.
+/// A painting baked once onto an <see cref="InkSheet"/> cut to fit what it paints: afterwards it
+/// is one textured quad per frame, mirrored and tinted like any drawing.
 /// </summary>
 public sealed class BakedPainting
 {
@@ -33,7 +33,45 @@ public sealed class BakedPainting
         var hi = measure.Touched ? measure.BoundsMax : Vector2.One * 0.1f;
         var sheet = new InkSheet(lo, hi, pixelsPerUnit, seed);
         paint(new InkSheetCanvas(sheet));
-        return new BakedPainting(sheet.ToTexture(grain), sheet.Min, sheet.Max - sheet.Min);
+        return Cropped(sheet.ToTexture(grain), sheet.Min, sheet.PixelsPerUnit);
+    }
+
+    /// <summary>
+    /// The painting cut down to the texels it paints, and one clear texel about them: the measured
+    /// box reaches past every brush's bleed, and a leaning tree's box is mostly paper, yet every
+    /// texel of it costs fill in every frame it is drawn. The clear edge keeps the filtering at the
+    /// cut exactly as it was (it blended with that clear texel before, and still does), and
+    /// the cut runs along texel edges, so each texel lands where it did: the same picture.
+    /// </summary>
+    internal static BakedPainting Cropped(TextureHandle full, Vector2 min, float pixelsPerUnit)
+    {
+        int w = full.Width, h = full.Height;
+        var px = full.Pixels;
+        int x0 = w, x1 = -1, y0 = h, y1 = -1;
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w * 4;
+            for (int x = 0; x < w; x++)
+            {
+                if (px[row + 4 * x + 3] == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        }
+        var size = new Vector2(w, h) / pixelsPerUnit;
+        if (x1 < 0) return new BakedPainting(full, min, size); // nothing painted: left as measured
+        x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(w - 1, x1 + 1); y1 = Math.Min(h - 1, y1 + 1);
+        int cw = x1 - x0 + 1, ch = y1 - y0 + 1;
+        if (cw == w && ch == h) return new BakedPainting(full, min, size);
+        var cut = new byte[cw * ch * 4];
+        for (int y = 0; y < ch; y++)
+            Array.Copy(px, ((y0 + y) * w + x0) * 4, cut, y * cw * 4, cw * 4);
+        // rows run from the top, the painting's units upward: the cut's lowest row is row y1
+        var cutMin = min + new Vector2(x0, h - 1 - y1) / pixelsPerUnit;
+        return new BakedPainting(new TextureHandle(cw, ch, cut), cutMin, new Vector2(cw, ch) / pixelsPerUnit);
     }
 
     /// <summary>Paints <paramref name="paint"/> on a sheet over exactly <paramref name="min"/>..<paramref name="max"/> (what falls outside is cut off).</summary>

@@ -22,6 +22,13 @@ public interface ICanvas
     void Circle(Vector2 center, float radius, Color color);
     /// <summary>A filled axis-aligned ellipse.</summary>
     void Ellipse(Vector2 center, Vector2 radii, Color color);
+    /// <summary>
+    /// The band between two concentric axis-aligned ellipses (inner radii at most the outer). Its
+    /// inner rim is exactly the rim <see cref="Ellipse"/> draws for the inner radii, so an ellipse
+    /// drawn there fills the hole without a seam or an overlap: a pale halo about a darker core
+    /// then paints each pixel once, where two stacked ellipses paint the core twice.
+    /// </summary>
+    void EllipseRing(Vector2 center, Vector2 innerRadii, Vector2 outerRadii, Color color);
     /// <summary>A filled axis-aligned rectangle from its smallest corner.</summary>
     void Rect(Vector2 min, Vector2 size, Color color);
     /// <summary>The border of a rectangle, drawn inside it.</summary>

@@ -70,6 +70,12 @@ public sealed class RecolorCanvas : ICanvas
         if (!Skip(color)) Target!.Ellipse(center, radii + new Vector2(Grow), Map(color));
     }
 
+    public void EllipseRing(Vector2 center, Vector2 innerRadii, Vector2 outerRadii, Color color)
+    {
+        // grown outward as the ellipse inside it is, so the two still meet
+        if (!Skip(color)) Target!.EllipseRing(center, innerRadii + new Vector2(Grow), outerRadii + new Vector2(Grow), Map(color));
+    }
+
     public void Rect(Vector2 min, Vector2 size, Color color)
     {
         if (!Skip(color)) Target!.Rect(min - new Vector2(Grow), size + new Vector2(2f * Grow), Map(color));

@@ -25,6 +25,8 @@ public abstract class TriangleCanvas : ICanvas
     int[] tris = new int[192];
     // rim points of one circle or cap, handed to the target as a fan
     readonly Vector2[] rim = new Vector2[MaxSegments + 1];
+    // the outer rim of a ring, beside its inner one in rim
+    readonly Vector2[] outerRim = new Vector2[MaxSegments + 1];
 
     /// <summary>Fewest (from two pixels of radius) and most segments of a full circle.</summary>
     const int MinSegments = 8, MaxSegments = 96;
@@ -180,16 +182,65 @@ public abstract class TriangleCanvas : ICanvas
         var c = ToTarget(center);
         var r = Vector2.Abs(radii * scale);
         if (r.X <= 0f || r.Y <= 0f || Outside(c - r, c + r)) return;
-        int n = SegmentsFor(MathF.Max(r.X, r.Y));
+        int n = EllipseRim(c, r, SegmentsFor(MathF.Max(r.X, r.Y)), rim);
+        Fan(c, rim.AsSpan(0, n + 1), color);
+    }
+
+    /// <inheritdoc/>
+    public void EllipseRing(Vector2 center, Vector2 innerRadii, Vector2 outerRadii, Color color)
+    {
+        if (!Visible(ref color)) return;
+        var c = ToTarget(center);
+        var ro = Vector2.Abs(outerRadii * scale);
+        var ri = Vector2.Min(Vector2.Abs(innerRadii * scale), ro);
+        if (ro.X <= 0f || ro.Y <= 0f || Outside(c - ro, c + ro)) return;
+        int nOut = SegmentsFor(MathF.Max(ro.X, ro.Y));
+        if (ri.X <= 0f || ri.Y <= 0f)
+        {
+            int n = EllipseRim(c, ro, nOut, rim);
+            Fan(c, rim.AsSpan(0, n + 1), color);
+            return;
+        }
+        // The inner rim is the very points Ellipse(center, innerRadii) lays, so the disc that
+        // fills the hole shares every edge with the band: no pixel is painted twice or missed.
+        int nIn = EllipseRim(c, ri, SegmentsFor(MathF.Max(ri.X, ri.Y)), rim);
+        // The outer rim keeps its own finer detail while the inner ellipse lies wholly inside the
+        // outer polygon (its edges cut inside the ellipse by up to cos(π/n)); a thinner band takes
+        // the inner rim's angles, so each inner point faces its outer one.
+        if (MathF.Max(ri.X / ro.X, ri.Y / ro.Y) > MathF.Cos(MathF.PI / nOut)) nOut = nIn;
+        EllipseRim(c, ro, nOut, outerRim);
+        // Both rims start at angle 0 and step evenly: walk them together, always to the nearer of
+        // the two next points (compared exactly as fractions of the turn).
+        int i = 0, j = 0;
+        while (i < nIn || j < nOut)
+        {
+            long nextIn = (long)(i + 1) * nOut, nextOut = (long)(j + 1) * nIn;
+            if (j == nOut || (i < nIn && nextIn < nextOut)) { Tri(rim[i], rim[i + 1], outerRim[j], color); i++; }
+            else if (i == nIn || nextOut < nextIn) { Tri(rim[i], outerRim[j], outerRim[j + 1], color); j++; }
+            else
+            {
+                Tri(rim[i], outerRim[j], outerRim[j + 1], color);
+                Tri(rim[i], outerRim[j + 1], rim[i + 1], color);
+                i++; j++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The <paramref name="n"/> + 1 rim points (the last is the first again) of an ellipse in
+    /// target pixels, from angle 0 counter-clockwise in even steps; returns <paramref name="n"/>.
+    /// </summary>
+    static int EllipseRim(Vector2 c, Vector2 r, int n, Vector2[] into)
+    {
         float step = MathF.Tau / n, cs = MathF.Cos(step), sn = MathF.Sin(step);
         float ux = 1f, uy = 0f;
-        rim[0] = new Vector2(c.X + r.X, c.Y);
+        into[0] = new Vector2(c.X + r.X, c.Y);
         for (int i = 1; i <= n; i++)
         {
             float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
-            rim[i] = i == n ? rim[0] : new Vector2(c.X + ux * r.X, c.Y + uy * r.Y);
+            into[i] = i == n ? into[0] : new Vector2(c.X + ux * r.X, c.Y + uy * r.Y);
         }
-        Fan(c, rim.AsSpan(0, n + 1), color);
+        return n;
     }
 
     /// <inheritdoc/>

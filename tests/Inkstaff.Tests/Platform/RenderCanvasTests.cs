@@ -170,6 +170,75 @@ public sealed class RenderCanvasTests
         Assert.True(MathF.Abs(c.TotalArea - expected) < 0.01f * expected, $"{name}: {c.TotalArea} not {expected}");
     }
 
+    public static TheoryData<string, float, float, float, float, float> Rings => new()
+    {
+        // inner radii, outer radii (units), pixels per unit (negative: mirrored)
+        { "a minion's shadow", 0.45f, 0.14f, 0.61f, 0.19f, 60f },
+        { "a boss's shadow, mirrored", 1.2f, 0.29f, 1.56f, 0.37f, -60f },
+        { "wider than it is tall, outside", 20f, 5f, 24f, 12f, 1f },
+        { "under a pixel", 0.6f, 0.3f, 0.8f, 0.4f, 1f },
+        { "no hole", 0f, 0f, 5f, 3f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rings))]
+    public void A_ring_and_the_disc_in_it_cover_what_the_two_ellipses_covered_each_pixel_once(string name, float ix, float iy, float ox, float oy, float ppu)
+    {
+        var inner = new Vector2(ix, iy);
+        var outer = new Vector2(ox, oy);
+        var stacked = new RecordingCanvas();
+        stacked.Begin(new Vector2(50, 40), new Vector2(ppu, -MathF.Abs(ppu)));
+        stacked.Ellipse(new Vector2(0.1f, 0.05f), outer, Ink);
+        int outerCount = stacked.Triangles.Count;
+        stacked.Ellipse(new Vector2(0.1f, 0.05f), inner, Ink);
+        var bigEllipse = stacked.Triangles.Take(outerCount).ToList();
+        var smallEllipse = stacked.Triangles.Skip(outerCount).ToList();
+
+        var ringed = new RecordingCanvas();
+        ringed.Begin(new Vector2(50, 40), new Vector2(ppu, -MathF.Abs(ppu)));
+        ringed.EllipseRing(new Vector2(0.1f, 0.05f), inner, outer, Ink);
+        int ringCount = ringed.Triangles.Count;
+        ringed.Ellipse(new Vector2(0.1f, 0.05f), inner, Ink);
+        var ring = ringed.Triangles.Take(ringCount).ToList();
+        var disc = ringed.Triangles.Skip(ringCount).ToList();
+
+        Assert.Equal(smallEllipse, disc); // the same disc, point for point
+        var (lo, hi) = stacked.Bounds;
+        var all = bigEllipse.Concat(smallEllipse).Concat(ring).ToList();
+        float step = MathF.Max(0.05f, (hi.X - lo.X) / 150f);
+        var samples = CoverageSampler.Samples(lo - Vector2.One, hi + Vector2.One, step, all);
+        Assert.True(samples.Count > 1000, $"{name}: only {samples.Count} samples");
+        foreach (var p in samples)
+        {
+            bool inBig = CoverageSampler.Count(bigEllipse, p) > 0, inSmall = CoverageSampler.Count(smallEllipse, p) > 0;
+            int expected = inBig && !inSmall ? 1 : 0;
+            Assert.True(CoverageSampler.Count(ring, p) == expected, $"{name}: the ring covers {p} {CoverageSampler.Count(ring, p)} times, not {expected}");
+        }
+        // no sliver hidden between samples: the band's area is the difference of the two
+        float Area(List<DrawnTriangle> ts) => ts.Sum(t => t.Area);
+        float diff = Area(bigEllipse) - (inner.X > 0 ? Area(smallEllipse) : 0f);
+        Assert.True(MathF.Abs(Area(ring) - diff) <= 1e-3f * Area(bigEllipse), $"{name}: ring area {Area(ring)}, not {diff}");
+    }
+
+    [Fact]
+    public void A_band_thinner_than_the_outer_rims_detail_still_paints_each_pixel_once_with_its_disc()
+    {
+        // 25 px inside, 25.2 px outside: the outer rim's finer polygon would cut into the inner
+        // one between their points, so the band takes the inner rim's angles.
+        var c = new RecordingCanvas();
+        c.EllipseRing(new Vector2(40, 40), new Vector2(25f), new Vector2(25.2f), Ink);
+        int ringCount = c.Triangles.Count;
+        c.Ellipse(new Vector2(40, 40), new Vector2(25f), Ink);
+        var ring = c.Triangles.Take(ringCount).ToList();
+        var disc = c.Triangles.Skip(ringCount).ToList();
+        foreach (var p in CoverageSampler.Samples(new Vector2(10, 10), new Vector2(70, 70), 0.2f, c.Triangles))
+            Assert.True(CoverageSampler.Count(ring, p) + CoverageSampler.Count(disc, p) <= 1, $"{p} painted twice");
+        float area = ring.Sum(t => t.Area) + disc.Sum(t => t.Area);
+        c.Clear();
+        c.Ellipse(new Vector2(40, 40), new Vector2(25.2f), Ink);
+        Assert.True(MathF.Abs(area - c.TotalArea) < 0.005f * area, $"ring and disc cover {area}, the outer ellipse {c.TotalArea}");
+    }
+
     [Fact]
     public void Circles_ellipses_rects_and_outlines_have_their_area_in_pixels()
     {

@@ -10,7 +10,7 @@ namespace Inkstaff.Tests.Platform;
 /// </summary>
 public sealed class UIRecordingCanvas : ICanvas
 {
-    public enum Kind { Circle, Ellipse, Rect, RectOutline, Line, Polygon, Stroke, Arc, Image, Text }
+    public enum Kind { Circle, Ellipse, EllipseRing, Rect, RectOutline, Line, Polygon, Stroke, Arc, Image, Text }
 
     public sealed record Call(Kind Kind, Vector2 A, Vector2 B, float Size, float StartDeg, float EndDeg, string? Text, Color Color, Vector2 Scale);
 
@@ -37,6 +37,7 @@ public sealed class UIRecordingCanvas : ICanvas
 
     public void Circle(Vector2 center, float radius, Color color) => Add(Kind.Circle, P(center), Vector2.Zero, radius * MathF.Abs(s.Y), color);
     public void Ellipse(Vector2 center, Vector2 radii, Color color) => Add(Kind.Ellipse, P(center), radii * Vector2.Abs(s), 0, color);
+    public void EllipseRing(Vector2 center, Vector2 innerRadii, Vector2 outerRadii, Color color) => Add(Kind.EllipseRing, P(center), outerRadii * Vector2.Abs(s), 0, color);
     public void Rect(Vector2 min, Vector2 size, Color color) => Add(Kind.Rect, P(min), size * s, 0, color);
     public void RectOutline(Vector2 min, Vector2 size, float thickness, Color color) => Add(Kind.RectOutline, P(min), size * s, thickness, color);
     public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Add(Kind.Line, P(a), P(b), thickness, color);

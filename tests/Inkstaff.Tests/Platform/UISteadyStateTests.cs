@@ -16,6 +16,7 @@ public sealed class UISteadyStateTests
         public void PopAlpha() { }
         public void Circle(Vector2 center, float radius, Color color) { }
         public void Ellipse(Vector2 center, Vector2 radii, Color color) { }
+        public void EllipseRing(Vector2 center, Vector2 innerRadii, Vector2 outerRadii, Color color) { }
         public void Rect(Vector2 min, Vector2 size, Color color) { }
         public void RectOutline(Vector2 min, Vector2 size, float thickness, Color color) { }
         public void Line(Vector2 a, Vector2 b, float thickness, Color color) { }

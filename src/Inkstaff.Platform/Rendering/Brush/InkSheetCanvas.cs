@@ -126,6 +126,22 @@ public sealed class InkSheetCanvas : ICanvas
     }
 
     /// <inheritdoc/>
+    public void EllipseRing(Vector2 center, Vector2 innerRadii, Vector2 outerRadii, Color color)
+    {
+        // one outline: round the outside, across, back round the inside (as a full-turn arc is)
+        const int n = 32;
+        Span<Vector2> pts = stackalloc Vector2[2 * (n + 1)];
+        for (int i = 0; i <= n; i++)
+        {
+            float ang = MathF.Tau * i / n;
+            var u = new Vector2(MathF.Cos(ang), MathF.Sin(ang));
+            pts[i] = center + u * outerRadii;
+            pts[2 * n + 1 - i] = center + u * Vector2.Min(innerRadii, outerRadii);
+        }
+        Polygon(pts, color);
+    }
+
+    /// <inheritdoc/>
     public void Circle(Vector2 center, float radius, Color color) => Ellipse(center, new Vector2(radius), color);
 
     /// <inheritdoc/>

@@ -74,8 +74,7 @@ public static class EnemyArtKit
         float k = 1f - 0.35f * lift / 1.5f;
         var ink = Ink(InkPalette.墨, c.Color);
         var radii = new Vector2(width * 0.5f, 0.14f) * k;
-        cv.Ellipse(Vector2.Zero, radii * 1.35f, ink.WithAlpha(ink.a * 0.1f * k));
-        cv.Ellipse(Vector2.Zero, radii, ink.WithAlpha(ink.a * 0.22f * k));
+        地影.F_画(cv, radii, 1.35f, ink, k);
     });
 
     /// <summary>The immobilize spell's mark: a jade ring about the body with a golden seal that pulses.</summary>

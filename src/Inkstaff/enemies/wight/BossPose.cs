@@ -48,7 +48,6 @@ public readonly struct BossPose
         float k = 1f - 0.25f * rise;
         var ink = InkPalette.Tint(InkPalette.墨, c.Color);
         var radii = new Vector2(halfWidth, halfWidth * 0.24f) * k;
-        cv.Ellipse(Vector2.Zero, radii * 1.3f, ink.WithAlpha(ink.a * 0.1f * k));
-        cv.Ellipse(Vector2.Zero, radii, ink.WithAlpha(ink.a * 0.22f * k));
+        地影.F_画(cv, radii, 1.3f, ink, k);
     });
 }

@@ -24,8 +24,7 @@ public static class HeroArt
         float k = 1f - 0.3f * lift / 1.5f;
         var ink = InkPalette.Tint(InkPalette.墨, c.Color);
         var radii = new Vector2(0.62f + 0.2f * sit, 0.15f) * k;
-        cv.Ellipse(Vector2.Zero, radii * 1.35f, ink.WithAlpha(ink.a * 0.1f * k));
-        cv.Ellipse(Vector2.Zero, radii, ink.WithAlpha(ink.a * 0.22f * k));
+        地影.F_画(cv, radii, 1.35f, ink, k);
     });
 
     /// <summary>An afterimage of a fixed pose, drawn in the dusk-blue of the dodge.</summary>

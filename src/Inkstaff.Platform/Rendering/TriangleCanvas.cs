@@ -25,8 +25,9 @@ public abstract class TriangleCanvas : ICanvas
     int[] tris = new int[192];
     // rim points of one circle or cap, handed to the target as a fan
     readonly Vector2[] rim = new Vector2[MaxSegments + 1];
-    // the outer rim of a ring, beside its inner one in rim
+    // the outer rim of a ring, beside its inner one in rim, and the fan laid from one inner point
     readonly Vector2[] outerRim = new Vector2[MaxSegments + 1];
+    readonly Vector2[] ringFan = new Vector2[MaxSegments + 2];
 
     /// <summary>Fewest (from two pixels of radius) and most segments of a full circle.</summary>
     const int MinSegments = 8, MaxSegments = 96;
@@ -210,19 +211,16 @@ public abstract class TriangleCanvas : ICanvas
         if (MathF.Max(ri.X / ro.X, ri.Y / ro.Y) > MathF.Cos(MathF.PI / nOut)) nOut = nIn;
         EllipseRim(c, ro, nOut, outerRim);
         // Both rims start at angle 0 and step evenly: walk them together, always to the nearer of
-        // the two next points (compared exactly as fractions of the turn).
-        int i = 0, j = 0;
-        while (i < nIn || j < nOut)
+        // the two next points (compared exactly as fractions of the turn). What is laid from one
+        // inner point is a fan: its outer points up to the next inner point's angle, then that one.
+        int j = 0;
+        for (int i = 0; i < nIn; i++)
         {
-            long nextIn = (long)(i + 1) * nOut, nextOut = (long)(j + 1) * nIn;
-            if (j == nOut || (i < nIn && nextIn < nextOut)) { Tri(rim[i], rim[i + 1], outerRim[j], color); i++; }
-            else if (i == nIn || nextOut < nextIn) { Tri(rim[i], outerRim[j], outerRim[j + 1], color); j++; }
-            else
-            {
-                Tri(rim[i], outerRim[j], outerRim[j + 1], color);
-                Tri(rim[i], outerRim[j + 1], rim[i + 1], color);
-                i++; j++;
-            }
+            int k = 0;
+            ringFan[k++] = outerRim[j];
+            while (j < nOut && (long)(j + 1) * nIn <= (long)(i + 1) * nOut) ringFan[k++] = outerRim[++j];
+            ringFan[k++] = rim[i + 1];
+            Fan(rim[i], ringFan.AsSpan(0, k), color);
         }
     }
 

@@ -206,7 +206,7 @@ public abstract class TriangleCanvas : ICanvas
         // fills the hole shares every edge with the band: no pixel is painted twice or missed.
         int nIn = EllipseRim(c, ri, SegmentsFor(MathF.Max(ri.X, ri.Y)), rim);
         // The outer rim keeps its own finer detail while the inner ellipse lies wholly inside the
-        // outer polygon (its edges cut inside the ellipse by up to cos(π/n)); a thinner band takes
+        // outer polygon (its edges cut inside the ellipse by up to cos(pi / n)); a thinner band takes
         // the inner rim's angles, so each inner point faces its outer one.
         if (MathF.Max(ri.X / ro.X, ri.Y / ro.Y) > MathF.Cos(MathF.PI / nOut)) nOut = nIn;
         EllipseRim(c, ro, nOut, outerRim);

@@ -11,7 +11,7 @@ namespace Inkstaff;
 public static class 地影
 {
     /// <summary>Strength of the halo and of the core laid over it, as shares of the ink's alpha.</summary>
-    const float 晕浓 = 0.1f, 核浓 = 0.22f;
+    const float 晕浓 = 0.1f, 影浓 = 0.22f;
 
     /// <summary>
     /// A shadow with its core <paramref name="radii"/> and its halo <paramref name="halo"/> times
@@ -19,7 +19,7 @@ public static class 地影
     /// </summary>
     public static void F_画(ICanvas cv, Vector2 radii, float halo, Color ink, float k)
     {
-        float outer = ink.a * 晕浓 * k, core = ink.a * 核浓 * k;
+        float outer = ink.a * 晕浓 * k, core = ink.a * 影浓 * k;
         cv.EllipseRing(Vector2.Zero, radii, radii * halo, ink.WithAlpha(outer));
         // the core over the halo, blended as one: 1 − (1 − a)(1 − b)
         cv.Ellipse(Vector2.Zero, radii, ink.WithAlpha(core + outer * (1f - core)));

@@ -216,7 +216,7 @@ internal static class AppHost
         session.Begin(engine, start);
         var desktop = new DesktopShell(engine, desktopWindow);
         desktop.RestoreFullscreen();
-        var profiler = options.Profile ? new FrameProfiler((backend as RaylibBackend)?.RenderStats) : null;
+        var profiler = options.Profile ? new FrameProfiler((backend as RaylibBackend)?.RenderStats, static () => CodeWarmUp.Finished && SoundCatalog.F_已全部备好()) : null;
         RunFrames(engine, options.Frames, options.FixedStep, player, profiler, desktop, session, () => CodeWarmUp.Start(warmUp));
         var replayExit = session.End();
         if (profiler != null)

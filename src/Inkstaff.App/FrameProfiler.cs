@@ -11,8 +11,13 @@ namespace Inkstaff.App;
 /// recompiles busy methods in the background once compiling has been quiet for a moment and the
 /// methods have been called often enough. So the warm-up pauses twice for the compiler to go
 /// quiet (the frame thread sleeps; the game clock does not move), once after the first frames
-/// and once after a further stretch of them, and only then measuring starts. It also notes how long the process took to finish its first main-menu frame, and the whole
-/// loop's pace (drawing, presenting and waiting for the display included).
+/// and once after a further stretch of them, and only then measuring starts. Before those, right
+/// after the first frame, it waits for the start-up workers (code compiled, sounds made), as a
+/// player looking at the menu for a moment gives them time to finish. It also notes how long the
+/// process took to finish its first main-menu frame, and the whole loop's pace (drawing,
+/// presenting and waiting for the display included). Every frame after the first is also kept by
+/// the scene it ended in: each scene's p99 and worst play frame, its load frame apart, and every
+/// frame over <see cref="BudgetMs"/> with what the frame thread compiled, collected and synthesised in it.
 /// </summary>
 internal sealed class FrameProfiler
 {
@@ -38,6 +43,7 @@ internal sealed class FrameProfiler
     // (its first kill, hit, spell or bell among them), and the frames over the budget with what
     // the frame thread did in them besides the game: compiling, collecting, making sounds
     readonly Dictionary<string, List<double>> byScene = new();
+    readonly Dictionary<string, double> loadFrames = new();
     readonly List<string> slowFrames = new();
     string? lastScene;
     long startJit;
@@ -51,11 +57,19 @@ internal sealed class FrameProfiler
     RenderStats? renderAtStart;
     TimeSpan cpuAtStart, cpuAtEnd;
 
-    public FrameProfiler(RenderStats? render = null) { this.render = render; }
+    readonly Func<bool>? startUpWorkDone;
+
+    /// <param name="render">what the window's drawing sent (null headless)</param>
+    /// <param name="startUpWorkDone">true once the start-up workers are through (the code compiled, the sounds made); waited for after the first frame</param>
+    public FrameProfiler(RenderStats? render = null, Func<bool>? startUpWorkDone = null)
+    {
+        this.render = render;
+        this.startUpWorkDone = startUpWorkDone;
+    }
 
     public void Begin()
     {
-        if (frames == 1) WaitForStartUpWork();
+        if (frames == 1 && startUpWorkDone != null) WaitForStartUpWork(startUpWorkDone);
         if (frames == FirstPauseFrames || frames == WarmUpFrames) WaitForQuietCompiler();
         if (frames == WarmUpFrames)
         {
@@ -80,7 +94,9 @@ internal sealed class FrameProfiler
         bool entered = scene != lastScene;
         lastScene = scene;
         if (!byScene.TryGetValue(scene, out var list)) byScene[scene] = list = new List<double>(1024);
-        list.Add(ms);
+        // the frame a scene was built in is its load, counted apart from its play frames
+        if (entered) loadFrames[scene] = Math.Max(loadFrames.GetValueOrDefault(scene), ms);
+        else list.Add(ms);
         if (ms <= BudgetMs) return;
         var jit = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - startJit;
         var jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - startJitTime).TotalMilliseconds;
@@ -112,10 +128,10 @@ internal sealed class FrameProfiler
     /// made its sounds (as they have by the time a player has looked at the menu for a moment), so
     /// that the frames after it time play, not the first half second of a start.
     /// </summary>
-    void WaitForStartUpWork()
+    void WaitForStartUpWork(Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < MaxPauseMs && !(CodeWarmUp.Finished && SoundCatalog.F_已全部备好())) Thread.Sleep(5);
+        while (clock.ElapsedMilliseconds < MaxPauseMs && !done()) Thread.Sleep(5);
         startUpWorkMs = clock.Elapsed.TotalMilliseconds;
     }
 
@@ -175,13 +191,15 @@ internal sealed class FrameProfiler
         }
         foreach (var (scene, list) in byScene)
         {
+            if (list.Count == 0) continue;
             var sorted = list.ToArray();
             Array.Sort(sorted);
             double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-            yield return string.Create(CultureInfo.InvariantCulture, $"scene-frames scene={scene} frames={sorted.Length} median-ms={sorted[sorted.Length / 2]:0.000} p99-ms={p99:0.000} worst-ms={sorted[^1]:0.000}");
+            var load = loadFrames.TryGetValue(scene, out var l) ? string.Create(CultureInfo.InvariantCulture, $" load-ms={l:0.000}") : "";
+            yield return string.Create(CultureInfo.InvariantCulture, $"scene-frames scene={scene} frames={sorted.Length} median-ms={sorted[sorted.Length / 2]:0.000} p99-ms={p99:0.000} worst-ms={sorted[^1]:0.000}{load}");
         }
         foreach (var line in slowFrames) yield return line;
-        yield return string.Create(CultureInfo.InvariantCulture, $"start-up-work waited-ms={startUpWorkMs:0} code-methods={CodeWarmUp.Compiled}");
+        if (startUpWorkDone != null) yield return string.Create(CultureInfo.InvariantCulture, $"start-up-work waited-ms={startUpWorkMs:0}");
         if (startupMs is { } s) yield return string.Create(CultureInfo.InvariantCulture, $"startup first-menu-frame-ms={s:0}");
         var n = milliseconds.Count;
         if (n > 0)

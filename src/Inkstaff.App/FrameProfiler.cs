@@ -30,6 +30,10 @@ internal sealed class FrameProfiler
     /// <summary>A pause never lasts longer than this.</summary>
     const int MaxPauseMs = 4000;
     readonly List<double> milliseconds = new(4096);
+    // of the measured frames: the drawing part of the engine's frame, and the time from its end
+    // to the next frame's start (finishing and presenting the picture, waiting for the cap)
+    readonly List<double> drawMs = new(4096), presentMs = new(4096);
+    long lastEndTicks;
     // the warm-up's own frames (the first one, the start scene's loading, left out): what a
     // player meets while the runtime is still compiling
     readonly List<double> warmUp = new(WarmUpFrames);
@@ -84,6 +88,7 @@ internal sealed class FrameProfiler
         startGc0 = GC.CollectionCount(0);
         startGc2 = GC.CollectionCount(2);
         startSynth = Synth.MadeOnThisThread;
+        if (frames > WarmUpFrames && lastEndTicks != 0) presentMs.Add((lastBeginTicks - lastEndTicks) * 1000.0 / Stopwatch.Frequency);
         startBytes = GC.GetAllocatedBytesForCurrentThread();
         startTicks = Stopwatch.GetTimestamp();
     }
@@ -118,6 +123,8 @@ internal sealed class FrameProfiler
         }
         allocated += bytes;
         milliseconds.Add(ticks * 1000.0 / Stopwatch.Frequency);
+        drawMs.Add((Engine.Current?.Render.LastDrawTicks ?? 0) * 1000.0 / Stopwatch.Frequency);
+        lastEndTicks = Stopwatch.GetTimestamp();
         cpuAtEnd = Environment.CpuUsage.TotalTime;
     }
 
@@ -149,6 +156,14 @@ internal sealed class FrameProfiler
         }
     }
 
+    static double Median(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        int n = sorted.Length;
+        return n == 0 ? 0 : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+
     /// <summary>"profile frames=N median-ms=X p99-ms=Y alloc-bytes-per-frame=Z" over the frames after the warm-up.</summary>
     public string Report()
     {
@@ -159,7 +174,7 @@ internal sealed class FrameProfiler
         {
             var sorted = milliseconds.ToArray();
             Array.Sort(sorted);
-            median = n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+            median = Median(milliseconds);
             p99 = sorted[Math.Min(n - 1, (int)Math.Ceiling(n * 0.99) - 1)];
             perFrame = (long)Math.Round(allocated / (double)n);
         }
@@ -207,6 +222,15 @@ internal sealed class FrameProfiler
             // CPU time rather than time: on a shared machine it moves far less with the load
             var cpu = (cpuAtEnd - cpuAtStart).TotalMilliseconds;
             yield return string.Create(CultureInfo.InvariantCulture, $"cpu all-threads-ms-per-frame={cpu / n:0.00}");
+        }
+        if (n > 0 && render != null && presentMs.Count > 0)
+        {
+            // where a window frame goes: the frame thread's game logic, its drawing (on a software
+            // renderer this includes the driver's work on every vertex), then the wait for the
+            // picture to be finished and shown
+            var draw = Median(drawMs);
+            yield return string.Create(CultureInfo.InvariantCulture,
+                $"phases logic-ms={Median(milliseconds) - draw:0.000} draw-ms={draw:0.000} present-ms={Median(presentMs):0.000}");
         }
         if (n > 0 && render != null && renderAtStart != null)
             yield return string.Create(CultureInfo.InvariantCulture,

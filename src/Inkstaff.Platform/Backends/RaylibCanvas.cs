@@ -9,13 +9,16 @@ internal sealed class RaylibCanvas : TriangleCanvas
 {
     readonly RaylibTextures textures;
     readonly RaylibFont font;
-    readonly RaylibShapeShader fill;
+    readonly RaylibTriangleBatch batch;
 
-    public RaylibCanvas(RaylibTextures textures, RaylibFont font, RaylibShapeShader fill) { this.textures = textures; this.font = font; this.fill = fill; }
+    public RaylibCanvas(RaylibTextures textures, RaylibFont font, RaylibTriangleBatch batch) { this.textures = textures; this.font = font; this.batch = batch; }
 
-    // Raylib draws every shape as quads on the white shapes texture (a triangle repeats a corner).
+    // Without the batch Raylib draws every shape as quads on the white shapes texture (a triangle repeats a corner).
     uint shapesTexture;
     uint ShapesTexture => shapesTexture != 0 ? shapesTexture : shapesTexture = Raylib.GetShapesTexture().Id;
+    /// <summary>What the counters take for the batch's draw calls: no texture has this id.</summary>
+    const uint BatchId = uint.MaxValue - 1;
+    static ReadOnlySpan<int> QuadTriangles => new[] { 0, 1, 2, 0, 2, 3 };
 
     internal static RlColor ToRaylib(Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
@@ -23,10 +26,15 @@ internal sealed class RaylibCanvas : TriangleCanvas
 
     protected override void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        if (batch.Ready())
+        {
+            Stats?.Batch(BatchId, 1, RaylibTriangleBatch.Triangles);
+            batch.Triangle(a, b, c, RaylibTriangleBatch.Pack(color));
+            return;
+        }
         // Raylib wants counter-clockwise as seen on screen (y down): a negative cross product.
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0f) (b, c) = (c, b);
-        if (fill.Shapes()) Stats?.BatchFlushed();
         Stats?.Batch(ShapesTexture, 1);
         Raylib.DrawTriangle(a, b, c, ToRaylib(color));
     }
@@ -37,17 +45,36 @@ internal sealed class RaylibCanvas : TriangleCanvas
     protected override unsafe void DrawFan(Vector2 center, ReadOnlySpan<Vector2> rim, Color color)
     {
         if (rim.Length < 2) return;
+        if (batch.Ready())
+        {
+            Stats?.Batch(BatchId, rim.Length - 1, RaylibTriangleBatch.Triangles);
+            batch.Fan(center, rim, RaylibTriangleBatch.Pack(color));
+            return;
+        }
         if (fan.Length < rim.Length + 1) fan = new Vector2[Math.Max(rim.Length + 1, fan.Length * 2)];
         fan[0] = center;
         rim.CopyTo(fan.AsSpan(1));
-        if (fill.Shapes()) Stats?.BatchFlushed();
         Stats?.Batch(ShapesTexture, rim.Length - 1);
         fixed (Vector2* p = fan) Raylib.DrawTriangleFan(p, rim.Length + 1, ToRaylib(color));
     }
 
+    protected override void DrawMesh(ReadOnlySpan<Vector2> corners, ReadOnlySpan<int> indices, Color color)
+    {
+        if (!batch.Ready()) { base.DrawMesh(corners, indices, color); return; }
+        Stats?.Batch(BatchId, indices.Length / 3, RaylibTriangleBatch.Triangles);
+        batch.Mesh(corners, indices, RaylibTriangleBatch.Pack(color));
+    }
+
     protected override void DrawRectangle(Vector2 min, Vector2 size, Color color)
     {
-        if (fill.Shapes()) Stats?.BatchFlushed();
+        if (batch.Ready())
+        {
+            Stats?.Batch(BatchId, 2, RaylibTriangleBatch.Triangles);
+            var max = min + size;
+            Span<Vector2> box = stackalloc Vector2[] { min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) };
+            batch.Mesh(box, QuadTriangles, RaylibTriangleBatch.Pack(color));
+            return;
+        }
         Stats?.Batch(ShapesTexture, 1);
         Raylib.DrawRectangleRec(new Rectangle(min.X, min.Y, size.X, size.Y), ToRaylib(color));
     }
@@ -58,7 +85,7 @@ internal sealed class RaylibCanvas : TriangleCanvas
         bool exact = !flipX && !flipY && size.X == texture.Width && size.Y == texture.Height && min.X == MathF.Floor(min.X) && min.Y == MathF.Floor(min.Y);
         var tex = textures.Get(texture, exact);
         if (tex.Id == 0) return;
-        if (fill.Textures()) Stats?.BatchFlushed();
+        PicturesNext();
         Stats?.Batch(tex.Id, 1);
         var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? -tex.Height : tex.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(min.X, min.Y, size.X, size.Y), Vector2.Zero, 0f, ToRaylib(tint));
@@ -66,8 +93,16 @@ internal sealed class RaylibCanvas : TriangleCanvas
 
     protected override void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color)
     {
-        if (fill.Textures()) Stats?.BatchFlushed();
+        PicturesNext();
         Stats?.Batch(font.TextureId, 1);
         font.DrawGlyph(codepoint, topLeft, size, ToRaylib(color));
+    }
+
+    /// <summary>Draws out the shapes waiting in the batch, so a picture drawn next lies over them.</summary>
+    void PicturesNext()
+    {
+        if (batch.Pending == 0) return;
+        batch.Flush();
+        Stats?.BatchFlushed();
     }
 }

@@ -20,7 +20,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly RaylibFont font;
     readonly RaylibCanvas world, screen;
     readonly RaylibEdgePass edges = new();
-    readonly RaylibShapeShader fill = new();
+    readonly RaylibTriangleBatch batch = new();
     RenderTexture2D target;
     // Every picture asked for during a frame is saved from it; two asks in one frame give two files.
     readonly List<string> pendingScreenshots = new(2);
@@ -33,8 +33,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend()
     {
         font = new RaylibFont();
-        world = new RaylibCanvas(textures, font, fill) { Stats = Stats };
-        screen = new RaylibCanvas(textures, font, fill) { Stats = Stats };
+        world = new RaylibCanvas(textures, font, batch) { Stats = Stats };
+        screen = new RaylibCanvas(textures, font, batch) { Stats = Stats };
     }
 
     /// <summary>What the frames drawn so far sent to the driver.</summary>
@@ -71,7 +71,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Brings the offscreen frame to the window (filtered down, or through the edge pass), saves a screenshot asked for during the frame, presents.</summary>
     public void EndFrame()
     {
-        fill.Textures();
+        batch.Flush();
         if (offscreen)
         {
             Raylib.EndTextureMode();
@@ -120,6 +120,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Clear(Color color)
     {
+        batch.Flush();
         Raylib.ClearBackground(RaylibCanvas.ToRaylib(color));
         screen.Begin(Vector2.Zero, new Vector2(factor));
         // what lies off the frame is neither cut into triangles nor counted as filled
@@ -158,6 +159,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         // Everything queued so far must reach the frame before it is read back.
+        batch.Flush();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, fullPath);
@@ -171,7 +173,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
         edges.Dispose();
-        fill.Dispose();
+        batch.Dispose();
         textures.Dispose();
         font.Dispose();
     }

@@ -19,14 +19,14 @@ public sealed class RenderStats
     uint batchTexture = uint.MaxValue;
     int batchQuads;
 
-    /// <summary>Quads (a triangle is one, with a corner twice) about to join the window's batch with this texture.</summary>
-    internal void Batch(uint texture, int quads)
+    /// <summary>Quads (a triangle is one, with a corner twice) about to join the window's batch with this texture; a batch of another kind gives its own size.</summary>
+    internal void Batch(uint texture, int quads, int capacity = BatchQuads)
     {
-        if (texture != batchTexture || batchQuads + quads > BatchQuads)
+        if (texture != batchTexture || batchQuads + quads > capacity)
         {
             DrawCalls++;
             batchTexture = texture;
-            if (batchQuads + quads > BatchQuads) batchQuads = 0;
+            if (batchQuads + quads > capacity) batchQuads = 0;
         }
         batchQuads += quads;
     }

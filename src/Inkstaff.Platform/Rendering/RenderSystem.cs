@@ -46,7 +46,17 @@ public sealed class RenderSystem
         }
     }
 
+    /// <summary>How long the last frame's drawing took (Stopwatch ticks): handing every shape to the backend, which on a window includes the driver's own work on them.</summary>
+    public long LastDrawTicks { get; private set; }
+
     internal void Draw(IRenderBackend backend)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawFrame(backend);
+        LastDrawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    void DrawFrame(IRenderBackend backend)
     {
         ScreenWidth = backend.ScreenWidth;
         ScreenHeight = backend.ScreenHeight;

@@ -28,6 +28,9 @@ public abstract class TriangleCanvas : ICanvas
     // the outer rim of a ring, beside its inner one in rim, and the fan laid from one inner point
     readonly Vector2[] outerRim = new Vector2[MaxSegments + 1];
     readonly Vector2[] ringFan = new Vector2[MaxSegments + 2];
+    // corners and triangles of one stroke, line or arc, handed to the target as a mesh
+    Vector2[] meshPoints = new Vector2[64];
+    int[] meshIndices = new int[192];
 
     /// <summary>Fewest (from two pixels of radius) and most segments of a full circle.</summary>
     const int MinSegments = 8, MaxSegments = 96;
@@ -124,6 +127,15 @@ public abstract class TriangleCanvas : ICanvas
     protected virtual void DrawFan(Vector2 center, ReadOnlySpan<Vector2> rim, Color color)
     {
         for (int i = 1; i < rim.Length; i++) DrawTriangle(center, rim[i - 1], rim[i], color);
+    }
+
+    /// <summary>
+    /// Triangles over shared corners in target pixels: each three <paramref name="indices"/> name
+    /// one triangle's corners. Targets that share corners between triangles send each corner once.
+    /// </summary>
+    protected virtual void DrawMesh(ReadOnlySpan<Vector2> corners, ReadOnlySpan<int> indices, Color color)
+    {
+        for (int t = 0; t + 2 < indices.Length; t += 3) DrawTriangle(corners[indices[t]], corners[indices[t + 1]], corners[indices[t + 2]], color);
     }
 
     /// <summary>An axis-aligned filled rectangle in target pixels; targets may draw it in one call.</summary>
@@ -274,10 +286,11 @@ public abstract class TriangleCanvas : ICanvas
         float len = d.Length();
         if (len <= 0f || OutsideLocal(Vector2.Min(a, b), Vector2.Max(a, b), 0.5f * thickness)) return;
         var n = new Vector2(-d.Y, d.X) * (0.5f * thickness / len);
-        var a0 = ToTarget(a + n); var a1 = ToTarget(a - n);
-        var b0 = ToTarget(b + n); var b1 = ToTarget(b - n);
-        Tri(a0, a1, b1, color);
-        Tri(a0, b1, b0, color);
+        GrowMesh(4, 2);
+        meshPoints[0] = ToTarget(a + n); meshPoints[1] = ToTarget(a - n);
+        meshPoints[2] = ToTarget(b + n); meshPoints[3] = ToTarget(b - n);
+        QuadIndices(0, 0, 1, 2, 3);
+        Mesh(4, 6, color);
     }
 
     /// <inheritdoc/>
@@ -290,8 +303,7 @@ public abstract class TriangleCanvas : ICanvas
         Grow(n);
         for (int i = 0; i < n; i++) points[i] = ToTarget(pts[i]);
         int count = EarClipping.Triangulate(points.AsSpan(0, n), ring, tris);
-        for (int t = 0; t < count; t++)
-            Tri(points[tris[3 * t]], points[tris[3 * t + 1]], points[tris[3 * t + 2]], color);
+        Mesh(points.AsSpan(0, n), tris.AsSpan(0, 3 * count), color);
     }
 
     /// <inheritdoc/>
@@ -317,7 +329,7 @@ public abstract class TriangleCanvas : ICanvas
 
         // Each point is pushed out to both sides (mitred at corners); consecutive pairs make a quad.
         float along = 0f;
-        Vector2 prevLeft = default, prevRight = default;
+        GrowMesh(2 * n, 2 * (n - 1));
         for (int i = 0; i < n; i++)
         {
             if (i > 0) along += Vector2.Distance(points[i], points[i - 1]);
@@ -340,15 +352,11 @@ public abstract class TriangleCanvas : ICanvas
                     reach = half / MathF.Max(cos, 1f / MiterLimit);
                 }
             }
-            var l = ToTarget(points[i] + offsetDir * reach);
-            var r = ToTarget(points[i] - offsetDir * reach);
-            if (i > 0)
-            {
-                Tri(prevLeft, prevRight, r, color);
-                Tri(prevLeft, r, l, color);
-            }
-            prevLeft = l; prevRight = r;
+            meshPoints[2 * i] = ToTarget(points[i] + offsetDir * reach);
+            meshPoints[2 * i + 1] = ToTarget(points[i] - offsetDir * reach);
+            if (i > 0) QuadIndices(6 * (i - 1), 2 * (i - 1), 2 * (i - 1) + 1, 2 * i, 2 * i + 1);
         }
+        Mesh(2 * n, 6 * (n - 1), color);
         Cap(points[0], points[0] - points[1], 0.5f * startWidth, color);
         Cap(points[n - 1], points[n - 1] - points[n - 2], 0.5f * endWidth, color);
     }
@@ -365,24 +373,35 @@ public abstract class TriangleCanvas : ICanvas
         int n = Math.Max(1, (int)MathF.Ceiling(SegmentsFor(pixelR) * sweep / MathF.Tau));
         float a0 = startDeg * (MathF.PI / 180f), step = sweep / n, cs = MathF.Cos(step), sn = MathF.Sin(step);
         float ux = MathF.Cos(a0), uy = MathF.Sin(a0);
-        var c = ToTarget(center);
-        var po = ToTarget(center + new Vector2(ux, uy) * outerRadius);
-        var pi = ToTarget(center + new Vector2(ux, uy) * innerRadius);
+        var first = new Vector2(ux, uy);
+        if (innerRadius <= 0f)
+        {
+            // a pie slice: a fan from the centre
+            rim[0] = ToTarget(center + first * outerRadius);
+            for (int i = 1; i <= n; i++)
+            {
+                float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
+                rim[i] = ToTarget(center + new Vector2(ux, uy) * outerRadius);
+            }
+            Fan(ToTarget(center), rim.AsSpan(0, n + 1), color);
+            return;
+        }
+        // a band: outer and inner corners in pairs, two triangles between neighbouring pairs
+        GrowMesh(2 * (n + 1), 2 * n);
+        meshPoints[0] = ToTarget(center + first * outerRadius);
+        meshPoints[1] = ToTarget(center + first * innerRadius);
         for (int i = 1; i <= n; i++)
         {
             float nx = ux * cs - uy * sn; uy = ux * sn + uy * cs; ux = nx;
             var u = new Vector2(ux, uy);
-            var qo = ToTarget(center + u * outerRadius);
-            if (innerRadius <= 0f) Tri(c, po, qo, color);
-            else
-            {
-                var qi = ToTarget(center + u * innerRadius);
-                Tri(pi, po, qo, color);
-                Tri(pi, qo, qi, color);
-                pi = qi;
-            }
-            po = qo;
+            meshPoints[2 * i] = ToTarget(center + u * outerRadius);
+            meshPoints[2 * i + 1] = ToTarget(center + u * innerRadius);
+            int po = 2 * (i - 1), pi = po + 1, qo = 2 * i, qi = qo + 1;
+            int k = 6 * (i - 1);
+            meshIndices[k] = pi; meshIndices[k + 1] = po; meshIndices[k + 2] = qo;
+            meshIndices[k + 3] = pi; meshIndices[k + 4] = qo; meshIndices[k + 5] = qi;
         }
+        Mesh(2 * (n + 1), 6 * n, color);
     }
 
     /// <inheritdoc/>
@@ -433,11 +452,31 @@ public abstract class TriangleCanvas : ICanvas
     /// <summary>Pixels a triangle covers on the target; one reaching past the clip counts the share of its box inside.</summary>
     float Covered(Vector2 a, Vector2 b, Vector2 c) => Area(a, b, c) * Inside(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
 
-    void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
+    /// <summary>The first corners and indices of the mesh scratch, as one mesh.</summary>
+    void Mesh(int corners, int indices, Color color) => Mesh(meshPoints.AsSpan(0, corners), meshIndices.AsSpan(0, indices), color);
+
+    void Mesh(ReadOnlySpan<Vector2> corners, ReadOnlySpan<int> indices, Color color)
     {
-        if (!Finite(a) || !Finite(b) || !Finite(c)) { DropNonFinite("triangle"); return; }
-        if (Stats is { } s) { s.Triangles++; s.Pixels += Covered(a, b, c); }
-        DrawTriangle(a, b, c, color);
+        foreach (var p in corners) if (!Finite(p)) { DropNonFinite("mesh"); return; }
+        if (Stats is { } s)
+        {
+            s.Triangles += indices.Length / 3;
+            for (int t = 0; t + 2 < indices.Length; t += 3) s.Pixels += Covered(corners[indices[t]], corners[indices[t + 1]], corners[indices[t + 2]]);
+        }
+        DrawMesh(corners, indices, color);
+    }
+
+    /// <summary>The two triangles of the quad between a pair of corners (<paramref name="l0"/>, <paramref name="r0"/>) and the next pair, from index slot <paramref name="at"/>.</summary>
+    void QuadIndices(int at, int l0, int r0, int l1, int r1)
+    {
+        meshIndices[at] = l0; meshIndices[at + 1] = r0; meshIndices[at + 2] = r1;
+        meshIndices[at + 3] = l0; meshIndices[at + 4] = r1; meshIndices[at + 5] = l1;
+    }
+
+    void GrowMesh(int corners, int triangles)
+    {
+        if (meshPoints.Length < corners) meshPoints = new Vector2[Math.Max(corners, meshPoints.Length * 2)];
+        if (meshIndices.Length < 3 * triangles) meshIndices = new int[Math.Max(3 * triangles, meshIndices.Length * 2)];
     }
 
     void Fan(Vector2 center, ReadOnlySpan<Vector2> fanRim, Color color)

@@ -97,6 +97,60 @@ public sealed class RenderWindowTests(ITestOutputHelper output)
         }
     }
 
+    // Shapes wait in the window's triangle batch while text goes straight to the driver: each must
+    // still lie over what was drawn before it, also when one frame holds more than a batch's worth.
+    [Fact]
+    public void Shapes_and_text_keep_their_order_in_a_frame_of_more_triangles_than_one_batch_holds()
+    {
+        using var display = TestDisplay.Open(output);
+        if (display == null) return;
+
+        var shot = Path.Combine(Path.GetTempPath(), $"inkstaff-order-{Environment.ProcessId}.png");
+        File.Delete(shot);
+        var backend = new RaylibBackend(new NullAudioBackend(), quality: RenderQuality.Low);
+        Assert.True(backend.IsWindowReady, "the window did not open");
+        long before = 0, after = 0;
+        using (var engine = new Engine(backend))
+        {
+            int frames = 0;
+            engine.Run(4, () =>
+            {
+                var c = backend.Renderer!.ScreenCanvas;
+                bool last = ++frames == 4;
+                if (last) before = backend.RenderStats!.Triangles;
+                c.Rect(new Vector2(100, 100), new Vector2(200, 200), Ink);                  // A
+                c.Text("墨墨", new Vector2(110, 120), 120, Vermilion);                      // over A
+                for (int i = 0; i < 2500; i++) c.Circle(new Vector2(900 + i % 50, 300 + i / 50), 20f, Ink);
+                c.Rect(new Vector2(250, 250), new Vector2(150, 150), Vermilion);            // B, over the text
+                c.Text("墨", new Vector2(300, 280), 100, Ink);                               // over B
+                if (last) { after = backend.RenderStats!.Triangles; backend.Screenshot(shot); }
+            });
+        }
+        Assert.True(after - before > 40000, $"the frame sent only {after - before} triangles");
+        Assert.True(File.Exists(shot), "no screenshot written");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            AssertNear(Ink, Pixel(image, 105, 295), 0.05f, "A where nothing lies over it");
+            AssertNear(Vermilion, Pixel(image, 390, 390), 0.05f, "B, drawn after a full batch, over all before it");
+            AssertNear(Ink, Pixel(image, 925, 325), 0.05f, "the crowd of circles");
+            int red = 0, dark = 0;
+            for (int x = 110; x < 250; x++)
+                for (int y = 120; y < 250; y++)
+                    if (Pixel(image, x, y).r > 0.55f) red++;
+            for (int x = 300; x < 400; x++)
+                for (int y = 280; y < 380; y++)
+                    if (Pixel(image, x, y).r < 0.3f) dark++;
+            Assert.True(red > 500, $"text over A: only {red} vermilion pixels");
+            Assert.True(dark > 300, $"text over B: only {dark} ink pixels");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(shot);
+        }
+    }
+
     static void Place(string name, Vector2 at, float facing, Sprite sprite)
     {
         var go = new GameObject(name);

@@ -175,14 +175,21 @@ public abstract class TriangleCanvas : ICanvas
     }
 
     /// <summary>Segments for a full circle of a radius in pixels: finer for larger circles.</summary>
-    // Under a pixel of radius a disc covers a few pixels, where a diamond and an octagon fill
-    // the same ones: crowds of small dots (eyes, specks, stroke ends far off) cost half.
+    // 3 sqrt(r) sides keep every side within pi^2/18 (0.55) px of the true curve at any size, which the
+    // edge smoothing hides; each triangle more costs the frame thread and the rasterizer, and in a
+    // crowd the circles are most of them. A multiple of four puts corners on the four extremes, so
+    // an ellipse reaches exactly as far as asked and a stroke's round end (half the circle) ends
+    // on its tip. Under a pixel of radius a disc covers a few pixels, where a diamond and a hexagon
+    // fill the same ones as an octagon.
     public static int SegmentsFor(float pixelRadius)
     {
         if (pixelRadius < 1f) return 4;
         if (pixelRadius < 2f) return 6;
-        return Math.Clamp((int)MathF.Ceiling(4f * MathF.Sqrt(pixelRadius)), MinSegments, MaxSegments);
+        int n = (int)MathF.Ceiling(SidesPerRootPixel * MathF.Sqrt(pixelRadius));
+        return Math.Clamp((n + 3) / 4 * 4, MinSegments, MaxSegments);
     }
+
+    const float SidesPerRootPixel = 3f;
 
     /// <inheritdoc/>
     public void Circle(Vector2 center, float radius, Color color) => Ellipse(center, new Vector2(radius, radius), color);

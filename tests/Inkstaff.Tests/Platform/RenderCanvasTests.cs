@@ -300,14 +300,24 @@ public sealed class RenderCanvasTests
     }
 
     [Fact]
-    public void Circle_detail_grows_with_size_within_bounds()
+    public void Circle_detail_keeps_every_side_within_about_half_a_pixel_of_the_curve_and_no_finer()
     {
         Assert.Equal(4, TriangleCanvas.SegmentsFor(0.5f));   // under a pixel: a diamond
-        Assert.Equal(6, TriangleCanvas.SegmentsFor(1.5f));
-        Assert.Equal(8, TriangleCanvas.SegmentsFor(2f));
-        Assert.True(TriangleCanvas.SegmentsFor(2f) >= TriangleCanvas.SegmentsFor(1.99f));
-        Assert.True(TriangleCanvas.SegmentsFor(100f) > TriangleCanvas.SegmentsFor(10f));
         Assert.Equal(96, TriangleCanvas.SegmentsFor(1e6f));
+        int previous = 0;
+        for (float r = 1f; r <= 1000f; r *= 1.05f)
+        {
+            int n = TriangleCanvas.SegmentsFor(r);
+            Assert.True(n >= previous, $"radius {r}: {n} segments, fewer than a smaller circle's {previous}");
+            previous = n;
+            // how far a side's middle falls inside the true circle
+            float gap = r * (1f - MathF.Cos(MathF.PI / n));
+            Assert.True(gap <= 0.56f, $"radius {r} px: {n} sides stray {gap:0.00} px from the curve");
+            // and no finer than the tolerance asks (with room for the rounding up to four and the floor of eight)
+            if (n > 8) Assert.True(r * (1f - MathF.Cos(MathF.PI / (n - 4))) > 0.56f * 0.5f, $"radius {r} px: {n} sides where fewer would do");
+            // corners on the four extremes, from two pixels of radius on
+            if (r >= 2f) Assert.Equal(0, n % 4);
+        }
     }
 
     static void Near(Vector2 expected, Vector2 actual)

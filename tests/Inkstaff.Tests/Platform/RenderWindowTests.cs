@@ -120,7 +120,7 @@ public sealed class RenderWindowTests(ITestOutputHelper output)
                 if (last) before = backend.RenderStats!.Triangles;
                 c.Rect(new Vector2(100, 100), new Vector2(200, 200), Ink);                  // A
                 c.Text("墨墨", new Vector2(110, 120), 120, Vermilion);                      // over A
-                for (int i = 0; i < 2500; i++) c.Circle(new Vector2(900 + i % 50, 300 + i / 50), 20f, Ink);
+                for (int i = 0; i < 3000; i++) c.Circle(new Vector2(900 + i % 60, 300 + i / 60), 20f, Ink);
                 c.Rect(new Vector2(250, 250), new Vector2(150, 150), Vermilion);            // B, over the text
                 c.Text("墨", new Vector2(300, 280), 100, Ink);                               // over B
                 if (last) { after = backend.RenderStats!.Triangles; backend.Screenshot(shot); }

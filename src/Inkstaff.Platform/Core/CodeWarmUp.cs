@@ -119,10 +119,11 @@ public static class CodeWarmUp
                 for (int i = first; i < methods.Count; i += threads) Prepare(methods[i]);
                 if (Interlocked.Decrement(ref left) == 0)
                 {
-                    // what the reading of the code left behind is collected now, while the menu is
-                    // up, not by a collection that falls in the first seconds of play
+                    // what the reading of the code left behind (tens of megabytes) is collected now,
+                    // while the menu is up, not by a collection that falls in the first seconds of
+                    // play; in the background, as a blocking one held a frame up 12-18 ms
                     methods.Clear();
-                    GC.Collect();
+                    GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
                     finishTicks = System.Diagnostics.Stopwatch.GetTimestamp();
                     finished = true;
                 }

@@ -56,7 +56,12 @@ internal sealed class RaylibTextures : IDisposable
         fixed (byte* p = handle.Pixels)
         {
             var img = new Image { Data = p, Width = handle.Width, Height = handle.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Raylib.LoadTextureFromImage(img);
+            var tex = Raylib.LoadTextureFromImage(img);
+            // Every picture is drawn once over its rectangle, never tiled by the sampler: filtering
+            // at an edge must not reach round to the far edge (a faint line of the sky's full top
+            // ran along its clear foot, and each side of a vignette's gradient showed as a seam).
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class ParallaxLayerRenderer : Renderer
                 // edge to cut across anything, and no sky body of its own (a map that wants a moon places one).
                 var shade = 夜色 ? Color.Lerp(InkPalette.纸影, InkPalette.暮蓝, 0.45f) : InkPalette.纸影;
                 float from = MathF.Min(groundTop + 0.6f, cp.Y + hh * 0.2f), to = cp.Y + hh;
-                if (to > from) canvas.Image(天色.Texture, new Vector2(x0, from), new Vector2(2f * hw, to - from), shade.WithAlpha(夜色 ? 0.8f : 0.7f));
+                if (to > from) 天色.Stretch(canvas, new Vector2(x0, from), new Vector2(2f * hw, to - from), shade.WithAlpha(夜色 ? 0.8f : 0.7f));
                 break;
             }
             case Kind.远山:

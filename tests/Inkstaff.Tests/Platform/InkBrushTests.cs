@@ -160,27 +160,79 @@ public class InkBrushTests
         };
         var measure = new InkSheetCanvas();
         paint(measure);
-        var whole = BakedPainting.Bake(paint, measure.BoundsMin, measure.BoundsMax, 20f, 3, 0.5f);
+        var sheet = new InkSheet(measure.BoundsMin, measure.BoundsMax, 20f, 3);
+        paint(new InkSheetCanvas(sheet));
+        var full = sheet.ToTexture(0.5f);
+        var wholeMin = sheet.Min;
+        var wholeSize = sheet.Max - sheet.Min;
         var cut = BakedPainting.Bake(paint, 20f, 3, 0.5f);
 
-        Assert.True(cut.Size.X * cut.Size.Y < 0.6f * whole.Size.X * whole.Size.Y, $"{cut.Size} of {whole.Size}");
+        Assert.True(cut.Size.X * cut.Size.Y < 0.6f * wholeSize.X * wholeSize.Y, $"{cut.Size} of {wholeSize}");
         // what a filtering device reads at each point of the drawn rectangles (nothing outside them)
-        for (float y = whole.Min.Y - 0.1f; y < whole.Min.Y + whole.Size.Y + 0.1f; y += 0.0173f)
-            for (float x = whole.Min.X - 0.1f; x < whole.Min.X + whole.Size.X + 0.1f; x += 0.0191f)
+        for (float y = wholeMin.Y - 0.1f; y < wholeMin.Y + wholeSize.Y + 0.1f; y += 0.0173f)
+            for (float x = wholeMin.X - 0.1f; x < wholeMin.X + wholeSize.X + 0.1f; x += 0.0191f)
             {
                 var p = new Vector2(x, y);
-                var a = Filtered(whole, p);
-                var b = Filtered(cut, p);
+                var a = Filtered(full, wholeMin, wholeSize, p);
+                var b = Filtered(cut.Texture, cut.Min, cut.Size, p);
                 Assert.True(MathF.Abs(a.W - b.W) < 1e-3f, $"alpha at {p}: {b.W}, not {a.W}");
                 if (a.W > 0f) Assert.True(Vector3.Distance(new Vector3(a.X, a.Y, a.Z) * a.W, new Vector3(b.X, b.Y, b.Z) * b.W) < 1e-3f, $"colour at {p}");
             }
     }
 
-    /// <summary>The bilinear read of a painting's texture at a point of the painting (texels clamped at its border; outside its rectangle, nothing).</summary>
-    static Vector4 Filtered(BakedPainting b, Vector2 p)
+    [Theory]
+    [InlineData(1f, 1f, false)]
+    [InlineData(-1f, 1f, false)] // laid upside down
+    [InlineData(1f, -1f, false)] // mirrored
+    [InlineData(-1f, 1f, true)]  // on the screen's canvas (y down), in a space with y up over it, as the menu lays its sheet
+    [InlineData(1f, -1f, true)]
+    public void A_sheet_baked_over_a_fixed_box_lies_over_its_rectangle_as_the_whole_sheet_did(float flipY, float flipX, bool yDown)
     {
-        var t = b.Texture;
-        var uv = (p - b.Min) / b.Size;
+        // a wash full at the top of a unit square and nothing at its foot, with a clear right edge
+        BakedPainting.Painter paint = cv => cv.WashPolygon(Square(-0.5f, 0f, 0.7f, 1.3f), Ink, new WashStyle { bottom = 0f, top = 1f, granulation = 0.5f });
+        var baked = BakedPainting.Bake(paint, Vector2.Zero, Vector2.One, 96f, 5, 0.5f);
+        var whole = new InkSheet(Vector2.Zero, Vector2.One, 96f, 5);
+        paint(new InkSheetCanvas(whole));
+        var full = whole.ToTexture(0.5f);
+        var tex = baked.Texture;
+        Assert.True(tex.Height < full.Height && tex.Width < full.Width, "the clear foot and edge are cut off");
+        // where the cut lies among the whole sheet's texels (rows from the top)
+        int x0 = -1, y0 = -1;
+        for (int y = 0; y + tex.Height <= full.Height && x0 < 0; y++)
+            for (int x = 0; x + tex.Width <= full.Width; x++)
+                if (Same(full, x, y, tex)) { x0 = x; y0 = y; break; }
+        Assert.True(x0 >= 0, "the cut is a piece of the whole sheet");
+
+        var at = new Vector2(-3f, 2f);
+        var size = new Vector2(8f * flipX, 2.5f * flipY);
+        var rec = new RecordingCanvas();
+        if (yDown) { rec.Begin(new Vector2(400, 300), new Vector2(50, 50)); rec.Push(Vector2.Zero, new Vector2(1f, -1f)); }
+        else rec.Begin(new Vector2(400, 300), new Vector2(50, -50));
+        rec.Image(full, at, size, Color.White);
+        baked.Stretch(rec, at, size, Color.White, yDown);
+        var sheet = rec.Images[0];
+        var drawn = rec.Images[1];
+        Assert.Equal((sheet.FlipX, sheet.FlipY), (drawn.FlipX, drawn.FlipY));
+        // the cut's texels land on the target where the same texels of the whole sheet did
+        float cx = sheet.FlipX ? full.Width - x0 - tex.Width : x0;
+        float cy = sheet.FlipY ? full.Height - y0 - tex.Height : y0;
+        var expectMin = sheet.Min + new Vector2(cx / full.Width, cy / full.Height) * sheet.Size;
+        var expectSize = new Vector2((float)tex.Width / full.Width, (float)tex.Height / full.Height) * sheet.Size;
+        Assert.True(Vector2.Distance(expectMin, drawn.Min) < 1e-3f, $"at {drawn.Min}, not {expectMin}");
+        Assert.True(Vector2.Distance(expectSize, drawn.Size) < 1e-3f, $"{drawn.Size}, not {expectSize}");
+    }
+
+    static bool Same(TextureHandle full, int x0, int y0, TextureHandle part)
+    {
+        for (int y = 0; y < part.Height; y++)
+            if (!full.Pixels.AsSpan(4 * ((y0 + y) * full.Width + x0), 4 * part.Width).SequenceEqual(part.Pixels.AsSpan(4 * y * part.Width, 4 * part.Width))) return false;
+        return true;
+    }
+
+    /// <summary>The bilinear read of a texture laid over <paramref name="min"/>..<paramref name="min"/> + <paramref name="size"/> at a point (texels clamped at its border; outside its rectangle, nothing).</summary>
+    static Vector4 Filtered(TextureHandle t, Vector2 min, Vector2 size, Vector2 p)
+    {
+        var uv = (p - min) / size;
         if (uv.X < 0f || uv.X >= 1f || uv.Y < 0f || uv.Y >= 1f) return Vector4.Zero;
         float fx = uv.X * t.Width - 0.5f, fy = (1f - uv.Y) * t.Height - 0.5f; // rows from the top
         int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);

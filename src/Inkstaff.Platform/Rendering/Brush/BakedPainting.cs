@@ -17,8 +17,14 @@ public sealed class BakedPainting
     public Vector2 Min { get; }
     /// <summary>Size of the texture in the painting's units.</summary>
     public Vector2 Size { get; }
+    /// <summary>Lower-left corner and size of the whole sheet it was painted on (the texture is the painted part of it).</summary>
+    public Vector2 SheetMin { get; }
+    public Vector2 SheetSize { get; }
 
-    BakedPainting(TextureHandle texture, Vector2 min, Vector2 size) { Texture = texture; Min = min; Size = size; }
+    BakedPainting(TextureHandle texture, Vector2 min, Vector2 size, Vector2 sheetMin, Vector2 sheetSize)
+    {
+        Texture = texture; Min = min; Size = size; SheetMin = sheetMin; SheetSize = sheetSize;
+    }
 
     /// <summary>
     /// Paints <paramref name="paint"/> at <paramref name="pixelsPerUnit"/>: first measured, then
@@ -61,27 +67,46 @@ public sealed class BakedPainting
             }
         }
         var size = new Vector2(w, h) / pixelsPerUnit;
-        if (x1 < 0) return new BakedPainting(full, min, size); // nothing painted: left as measured
+        if (x1 < 0) return new BakedPainting(full, min, size, min, size); // nothing painted: left as measured
         x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
         x1 = Math.Min(w - 1, x1 + 1); y1 = Math.Min(h - 1, y1 + 1);
         int cw = x1 - x0 + 1, ch = y1 - y0 + 1;
-        if (cw == w && ch == h) return new BakedPainting(full, min, size);
+        if (cw == w && ch == h) return new BakedPainting(full, min, size, min, size);
         var cut = new byte[cw * ch * 4];
         for (int y = 0; y < ch; y++)
             Array.Copy(px, ((y0 + y) * w + x0) * 4, cut, y * cw * 4, cw * 4);
         // rows run from the top, the painting's units upward: the cut's lowest row is row y1
         var cutMin = min + new Vector2(x0, h - 1 - y1) / pixelsPerUnit;
-        return new BakedPainting(new TextureHandle(cw, ch, cut), cutMin, new Vector2(cw, ch) / pixelsPerUnit);
+        return new BakedPainting(new TextureHandle(cw, ch, cut), cutMin, new Vector2(cw, ch) / pixelsPerUnit, min, size);
     }
 
-    /// <summary>Paints <paramref name="paint"/> on a sheet over exactly <paramref name="min"/>..<paramref name="max"/> (what falls outside is cut off).</summary>
+    /// <summary>
+    /// Paints <paramref name="paint"/> on a sheet over exactly <paramref name="min"/>..<paramref name="max"/>
+    /// (what falls outside is cut off), to be laid over a rectangle of its own with <see cref="Stretch"/>.
+    /// </summary>
     public static BakedPainting Bake(Painter paint, Vector2 min, Vector2 max, float pixelsPerUnit, int seed, float grain)
     {
         var sheet = new InkSheet(min, max, pixelsPerUnit, seed);
         paint(new InkSheetCanvas(sheet));
-        return new BakedPainting(sheet.ToTexture(grain), sheet.Min, sheet.Max - sheet.Min);
+        return Cropped(sheet.ToTexture(grain), sheet.Min, sheet.PixelsPerUnit);
     }
 
     /// <summary>Draws the painting with its origin at <paramref name="at"/> of the current space.</summary>
     public void Draw(ICanvas canvas, Vector2 at, Color tint) => canvas.Image(Texture, at + Min, Size, tint);
+
+    /// <summary>
+    /// Lays the whole sheet over the rectangle from <paramref name="min"/> by <paramref name="size"/>
+    /// (a negative size mirrors it), as one image of the whole sheet would lie: only its painted
+    /// part is drawn, where that part of the sheet falls. A picture's top row lies at the end of
+    /// the rectangle that is higher on the target, whatever the signs: on a canvas whose base runs
+    /// y down (the screen's, <paramref name="yDown"/>) that is the <paramref name="min"/> end in y,
+    /// on the world's (y up) the far end.
+    /// </summary>
+    public void Stretch(ICanvas canvas, Vector2 min, Vector2 size, Color tint, bool yDown = false)
+    {
+        var from = (Min - SheetMin) / SheetSize;
+        var to = (Min + Size - SheetMin) / SheetSize;
+        if (yDown) (from.Y, to.Y) = (1f - to.Y, 1f - from.Y); // measured from the sheet's top row
+        canvas.Image(Texture, min + from * size, (to - from) * size, tint);
+    }
 }

@@ -150,8 +150,8 @@ public static class UiArt
         return new DrawnSprite("远山", (ICanvas c, in SpriteContext ctx) =>
         {
             baked ??= BakedPainting.Bake(cv => 远山画(cv, hx), new Vector2(-hx, -0.5f), new Vector2(hx, 0.5f), 540f, 11, 0.6f);
-            // the sheet's rows run from its top; this space has y up, so the picture is laid from the top edge down
-            c.Image(baked.Texture, new Vector2(-hx, 0.5f), new Vector2(aspect, -1f), ctx.Color);
+            // the sheet's rows run from its top; this space has y up over the screen's y-down canvas, so the picture is laid from the top edge down
+            baked.Stretch(c, new Vector2(-hx, 0.5f), new Vector2(aspect, -1f), ctx.Color, yDown: true);
         });
     }
 

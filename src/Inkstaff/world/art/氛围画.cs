@@ -50,21 +50,21 @@ public static class 氛围画
     public static void 全幅(ICanvas cv, Vector2 min, Vector2 size, Color c) => cv.Rect(min, size, c);
 
     /// <summary>A wash full at the rectangle's foot, fading upward.</summary>
-    public static void 自下(ICanvas cv, Vector2 min, Vector2 size, Color c) => cv.Image(竖.Texture, min + new Vector2(0f, size.Y), new Vector2(size.X, -size.Y), c);
+    public static void 自下(ICanvas cv, Vector2 min, Vector2 size, Color c) => 竖.Stretch(cv, min + new Vector2(0f, size.Y), new Vector2(size.X, -size.Y), c);
 
     /// <summary>A wash full at the rectangle's top, fading downward.</summary>
-    public static void 自上(ICanvas cv, Vector2 min, Vector2 size, Color c) => cv.Image(竖.Texture, min, size, c);
+    public static void 自上(ICanvas cv, Vector2 min, Vector2 size, Color c) => 竖.Stretch(cv, min, size, c);
 
     /// <summary>A halo of light around a point.</summary>
-    public static void 光晕(ICanvas cv, Vector2 at, float radius, Color c) => cv.Image(圆.Texture, at - new Vector2(radius), new Vector2(2f * radius), c);
+    public static void 光晕(ICanvas cv, Vector2 at, float radius, Color c) => 圆.Stretch(cv, at - new Vector2(radius), new Vector2(2f * radius), c);
 
     /// <summary>Darkness closing in from the four edges, the middle left clear.</summary>
     public static void 四边(ICanvas cv, Vector2 min, Vector2 size, Color c)
     {
         float edgeX = size.X * 0.28f, edgeY = size.Y * 0.3f;
-        cv.Image(竖.Texture, min + new Vector2(0f, size.Y - edgeY), new Vector2(size.X, edgeY), c);
-        cv.Image(竖.Texture, min + new Vector2(0f, edgeY * 0.7f), new Vector2(size.X, -edgeY * 0.7f), c.WithAlpha(c.a * 0.6f));
-        cv.Image(横.Texture, min, new Vector2(edgeX, size.Y), c);
-        cv.Image(横.Texture, min + new Vector2(size.X, 0f), new Vector2(-edgeX, size.Y), c);
+        竖.Stretch(cv, min + new Vector2(0f, size.Y - edgeY), new Vector2(size.X, edgeY), c);
+        竖.Stretch(cv, min + new Vector2(0f, edgeY * 0.7f), new Vector2(size.X, -edgeY * 0.7f), c.WithAlpha(c.a * 0.6f));
+        横.Stretch(cv, min, new Vector2(edgeX, size.Y), c);
+        横.Stretch(cv, min + new Vector2(size.X, 0f), new Vector2(-edgeX, size.Y), c);
     }
 }

@@ -25,9 +25,8 @@ public abstract class TriangleCanvas : ICanvas
     int[] tris = new int[192];
     // rim points of one circle or cap, handed to the target as a fan
     readonly Vector2[] rim = new Vector2[MaxSegments + 1];
-    // the outer rim of a ring, beside its inner one in rim, and the fan laid from one inner point
+    // the outer rim of a ring, beside its inner one in rim
     readonly Vector2[] outerRim = new Vector2[MaxSegments + 1];
-    readonly Vector2[] ringFan = new Vector2[MaxSegments + 2];
     // corners and triangles of one stroke, line or arc, handed to the target as a mesh
     Vector2[] meshPoints = new Vector2[64];
     int[] meshIndices = new int[192];
@@ -228,19 +227,29 @@ public abstract class TriangleCanvas : ICanvas
         // outer polygon (its edges cut inside the ellipse by up to cos(pi / n)); a thinner band takes
         // the inner rim's angles, so each inner point faces its outer one.
         if (MathF.Max(ri.X / ro.X, ri.Y / ro.Y) > MathF.Cos(MathF.PI / nOut)) nOut = nIn;
+        // One mesh over both rims, every corner once: the inner points first, then the outer.
+        GrowMesh(nIn + nOut, nIn + nOut);
+        rim.AsSpan(0, nIn).CopyTo(meshPoints);
         EllipseRim(c, ro, nOut, outerRim);
+        outerRim.AsSpan(0, nOut).CopyTo(meshPoints.AsSpan(nIn));
         // Both rims start at angle 0 and step evenly: walk them together, always to the nearer of
-        // the two next points (compared exactly as fractions of the turn). What is laid from one
-        // inner point is a fan: its outer points up to the next inner point's angle, then that one.
-        int j = 0;
-        for (int i = 0; i < nIn; i++)
+        // the two next points (compared exactly as fractions of the turn).
+        int i = 0, j = 0, k = 0;
+        while (i < nIn || j < nOut)
         {
-            int k = 0;
-            ringFan[k++] = outerRim[j];
-            while (j < nOut && (long)(j + 1) * nIn <= (long)(i + 1) * nOut) ringFan[k++] = outerRim[++j];
-            ringFan[k++] = rim[i + 1];
-            Fan(rim[i], ringFan.AsSpan(0, k), color);
+            int a = i % nIn, b = nIn + j % nOut;
+            if (j < nOut && (i == nIn || (long)(j + 1) * nIn <= (long)(i + 1) * nOut))
+            {
+                meshIndices[k++] = a; meshIndices[k++] = b; meshIndices[k++] = nIn + (j + 1) % nOut;
+                j++;
+            }
+            else
+            {
+                meshIndices[k++] = a; meshIndices[k++] = b; meshIndices[k++] = (i + 1) % nIn;
+                i++;
+            }
         }
+        Mesh(nIn + nOut, k, color);
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 namespace Inkstaff.Platform;
 
 /// <summary>
-/// Compiles the methods of the given assemblies on one background thread as the game starts, so
+/// Compiles the methods of the given assemblies on a few background threads as the game starts, so
 /// that the first time play reaches a piece of code (a first kill, a boss's first move, a level up,
 /// a save) the frame does not stop to compile it: under the just-in-time compiler the first frame
 /// of a map spent 40 ms compiling. Code that is already compiled ahead of time is left as it is;
@@ -36,11 +36,20 @@ public static class CodeWarmUp
     {
         startTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         Assembly[] all = [.. assemblies, typeof(Engine).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly];
-        var lister = new Thread(() => Run(all.Distinct().ToArray())) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
+        var lister = new Thread(() =>
+        {
+            try { Run(all.Distinct().ToArray()); }
+            catch (Exception e)
+            {
+                // a warm-up that stops only leaves the rest to be compiled where it is first used
+                Log.Error($"code warm-up stopped: {e.Message}");
+                finished = true;
+            }
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
         lister.Start();
     }
 
-    /// <summary>Threads that compile: a few, so the work is done within the first second without crowding a small machine.</summary>
+    /// <summary>Threads that compile: a few, so the work is done in a second or two without crowding a small machine.</summary>
     static int Threads => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
     const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;

@@ -49,6 +49,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame()
     {
         Raylib.BeginDrawing();
+        batch.BeginFrame();
         Stats.BatchFlushed();
         int w = ScreenWidth, h = ScreenHeight;
         factor = Supersample && w * h <= SupersampleLimit ? 2 : 1;

@@ -13,6 +13,12 @@ namespace Inkstaff.Platform.Backends;
 /// vertices of a position and a colour, filled by a shader that only passes the colour on.
 /// Images and glyphs still go through Raylib; every canvas draws the batch out before them, so
 /// the order of the frame is kept.
+/// A software renderer bins a frame's triangles on the frame thread and only rasterizes them,
+/// on its own threads, when the frame is sent on: a crowded frame is then first all binning, then
+/// all rasterizing. So in a frame of many triangles (judged by the frame before) the batch sends the
+/// first half on once it is handed over, and the rasterizers paint it while the rest is still being
+/// binned. Once a frame only, and only in crowded frames: every extra send costs the rasterizers a
+/// reload of the whole picture.
 /// </summary>
 internal sealed class RaylibTriangleBatch : IDisposable
 {
@@ -43,6 +49,17 @@ internal sealed class RaylibTriangleBatch : IDisposable
     const int IndexCapacity = 3 * Triangles;
     // GL's names for the attribute types
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+
+    /// <summary>Frames of fewer triangles are sent on whole (a map's have ~1,500, a crowd's ~20,000).</summary>
+    public const int CrowdedFrame = 6000;
+    int frameTriangles, sendAt = int.MaxValue;
+
+    /// <summary>A new frame begins: its triangles are counted from zero, and it sends its first half on early when the last frame was crowded.</summary>
+    public void BeginFrame()
+    {
+        sendAt = frameTriangles >= CrowdedFrame ? frameTriangles / 2 : int.MaxValue;
+        frameTriangles = 0;
+    }
 
     readonly Vertex[] corners = new Vertex[CornerCapacity];
     readonly ushort[] indices = new ushort[IndexCapacity];
@@ -108,7 +125,7 @@ internal sealed class RaylibTriangleBatch : IDisposable
     bool Room(int moreCorners, int moreIndices)
     {
         if (moreCorners > CornerCapacity || moreIndices > IndexCapacity) return false;
-        if (cornerCount + moreCorners > CornerCapacity || indexCount + moreIndices > IndexCapacity) Flush();
+        if (cornerCount + moreCorners > CornerCapacity || indexCount + moreIndices > IndexCapacity || frameTriangles + indexCount / 3 >= sendAt) Flush();
         return true;
     }
 
@@ -165,7 +182,13 @@ internal sealed class RaylibTriangleBatch : IDisposable
         Rlgl.DrawVertexArrayElements(0, indexCount, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        frameTriangles += indexCount / 3;
         cornerCount = indexCount = 0;
+        if (frameTriangles >= sendAt)
+        {
+            sendAt = int.MaxValue;
+            GlFlush.Now();
+        }
     }
 
     public void Dispose()

@@ -119,6 +119,15 @@ internal sealed class ColliderProxy
         }
     }
 
+    /// <summary>Builds the fixture a solid collider will take for its shape as it stands, if it has none yet (attached later, at its first step).</summary>
+    public void Prebuild()
+    {
+        if (removed || collider.IsDestroyed || collider.isTrigger || fixture != null) return;
+        var rb = collider.GetComponentInParent<Rigidbody2D>();
+        fixtureShape = ShapeIn(rb != null ? rb.transform : collider.transform);
+        fixture = Build(fixtureShape);
+    }
+
     void DetachFixture()
     {
         if (fixtureBody == null) return;

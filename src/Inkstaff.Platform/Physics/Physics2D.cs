@@ -28,6 +28,13 @@ public static class Physics2D
         return W.RaycastAll(origin, direction, distance, layerMask, results, includeTriggers);
     }
 
+    /// <summary>
+    /// Builds the simulation's side of the solid colliders under <paramref name="go"/> now, for an
+    /// object made switched off that play will switch on: its first step then attaches what is
+    /// built instead of building it.
+    /// </summary>
+    public static void Prepare(GameObject go) => W?.Prepare(go);
+
     /// <summary>Switches collisions (solid contacts and triggers) between two layers off, or back on.</summary>
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => W?.IgnoreLayerCollision(layerA, layerB, ignore);
 

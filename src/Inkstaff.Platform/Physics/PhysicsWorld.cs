@@ -101,6 +101,15 @@ public sealed class PhysicsWorld : IDisposable
         colliders.Add(p);
     }
 
+    readonly List<Collider2D> preparing = new();
+
+    internal void Prepare(GameObject go)
+    {
+        go.GetComponentsInChildren(preparing, includeInactive: true);
+        foreach (var c in preparing) c.proxy?.Prebuild();
+        preparing.Clear();
+    }
+
     internal void RemoveCollider(Collider2D c)
     {
         if (c.proxy == null) return;

@@ -77,6 +77,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Stops emitting; dots already flying fade out as usual.</summary>
     public void Stop() { emitting = false; stopped = true; }
 
+    /// <summary>Makes the pool of dots now (otherwise made at the first emission): for an effect made ahead, switched off, and switched on in play.</summary>
+    public void Prepare() => EnsurePool();
+
     /// <summary>Removes every dot at once.</summary>
     public void Clear() => count = 0;
 

@@ -25,14 +25,16 @@ public sealed class FlowTestRig : IDisposable
     /// </summary>
     public static readonly int Seed = int.TryParse(Environment.GetEnvironmentVariable("INKSTAFF_TEST_SEED"), out var s) ? s : 12345;
 
-    public FlowTestRig(bool register = true)
+    /// <param name="register">register the game's scenes and templates</param>
+    /// <param name="backend">the platform the engine runs on (headless, drawing nothing, by default)</param>
+    public FlowTestRig(bool register = true, IPlatformBackend? backend = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "inkstaff-tests", Guid.NewGuid().ToString("N"));
         DataDir.Set(DataDirectory);
         Prefs.Reload();
         ResetStatics();
         Rand.SetSeed(Seed);
-        Engine = new Engine(new HeadlessBackend());
+        Engine = new Engine(backend ?? new HeadlessBackend());
         sink = Log.AddSink((_, line) => { lock (Lines) Lines.Add(line); });
         Engine.Input.Injectors.Add(f =>
         {

@@ -56,7 +56,7 @@ public class EnemyState_金池_飞升 : EnemyStateBase_幽魂
         if (sr == null) return;
         Tween.KillAll(sr);
         sr.color = saved.WithAlpha(0f);
-        sr.TweenAlpha(saved.a, 光环渐变时间);
+        sr.FadeAlpha(saved.a, 光环渐变时间);
     }
 
     public override void OnUpdate()
@@ -73,8 +73,8 @@ public class EnemyState_金池_飞升 : EnemyStateBase_幽魂
                 return;
             }
             _特效已经关闭 = true;
-            _SR_功德金光?.TweenAlpha(0f, 光环渐变时间);
-            _SR_光圈?.TweenAlpha(0f, 光环渐变时间);
+            _SR_功德金光?.FadeAlpha(0f, 光环渐变时间);
+            _SR_光圈?.FadeAlpha(0f, 光环渐变时间);
         }
         else if (_可以生成僵尸)
         {

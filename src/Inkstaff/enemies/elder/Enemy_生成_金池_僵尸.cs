@@ -15,6 +15,12 @@ public class Enemy_生成_金池_僵尸 : Behaviour
     public Prefab? _金池僵尸Template;
     public Prefab? _GO_烟雾特效Template;
 
+    // Made with the room, switched off: a summon in the fight switches one of each on and builds
+    // nothing (a zombie was ~7.6 KB of objects, body and routine). One ascension's worth; a summon
+    // past them builds its own, as before.
+    readonly Stack<Enemy_金池_僵尸> _备用僵尸 = new(C_敌人AI_幽魂_金池.僵尸数量);
+    readonly Stack<GameObject> _备用烟雾 = new(C_敌人AI_幽魂_金池.僵尸数量);
+
     /// <summary>How far the room is looked for; a side without a wall within it keeps this distance.</summary>
     const float 房间搜索距离 = 40f;
     const string 墙 = "碰撞";
@@ -39,6 +45,38 @@ public class Enemy_生成_金池_僵尸 : Behaviour
             var f = p.localPosition;
             p.localPosition = min + new Vector2(f.X * size.X, f.Y * size.Y);
         }
+        F_备好(C_敌人AI_幽魂_金池.僵尸数量);
+    }
+
+    /// <summary>Makes <paramref name="count"/> zombies and smoke bursts, switched off, for the summons to come.</summary>
+    void F_备好(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (_GO_烟雾特效Template != null)
+            {
+                var smoke = GameObject.Instantiate(_GO_烟雾特效Template, Vector2.Zero);
+                F_关闭备用(smoke);
+                _备用烟雾.Push(smoke);
+            }
+            if (_金池僵尸Template != null && GameObject.Instantiate(_金池僵尸Template, Vector2.Zero).GetComponent<Enemy_金池_僵尸>() is { } zombie)
+            {
+                F_关闭备用(zombie.gameObject);
+                _备用僵尸.Push(zombie);
+            }
+        }
+    }
+
+    // What a first switching-on would build (the smoke's dots, the body's shape) is built now.
+    readonly List<ParticleSystem> _粒子 = new();
+
+    void F_关闭备用(GameObject go)
+    {
+        go.SetActive(false);
+        go.GetComponentsInChildren(_粒子, includeInactive: true);
+        foreach (var p in _粒子) p.Prepare();
+        _粒子.Clear();
+        Physics2D.Prepare(go);
     }
 
     static readonly List<RaycastHit2D> _Hits = new();
@@ -69,8 +107,34 @@ public class Enemy_生成_金池_僵尸 : Behaviour
             return;
         }
         var point = _List_生成点位[Rand.Range(0, _List_生成点位.Count)].position;
-        if (_GO_烟雾特效Template != null) GameObject.Instantiate(_GO_烟雾特效Template, point + new Vector2(0f, 1f));
-        var go = GameObject.Instantiate(_金池僵尸Template, point);
-        go.GetComponent<Enemy_金池_僵尸>()?.F_SetTaget(tag, 死亡回调);
+        if (_GO_烟雾特效Template != null) F_烟雾(point + new Vector2(0f, 1f));
+        F_僵尸(point)?.F_SetTaget(tag, 死亡回调);
+    }
+
+    void F_烟雾(Vector2 at)
+    {
+        while (_备用烟雾.Count > 0)
+        {
+            var smoke = _备用烟雾.Pop();
+            if (smoke.IsDestroyed) continue;
+            smoke.transform.position = at;
+            smoke.SetActive(true);
+            return;
+        }
+        GameObject.Instantiate(_GO_烟雾特效Template!, at);
+    }
+
+    Enemy_金池_僵尸? F_僵尸(Vector2 at)
+    {
+        while (_备用僵尸.Count > 0)
+        {
+            var zombie = _备用僵尸.Pop();
+            if (zombie.IsDestroyed) continue;
+            // moved while off, so the body arrives with it and nothing is swept on the way
+            zombie._Rb2D.position = at;
+            zombie.gameObject.SetActive(true);
+            return zombie;
+        }
+        return GameObject.Instantiate(_金池僵尸Template!, at).GetComponent<Enemy_金池_僵尸>();
     }
 }

@@ -35,9 +35,7 @@ public class Enemy_金池_僵尸 : Behaviour, IBeAttack, I定身术
     const float 卡住速度 = 0.3f;
     const float 卡住时限 = 3f;
     float _卡住时间;
-    static readonly WaitForSeconds 后仰 = new(0.5f);
-    static readonly WaitForSeconds 倒地 = new(2.5f);
-    static readonly WaitForSeconds 消散 = new(2.5f);
+    金池僵尸死亡Routine? _死亡;
 
     #region IBeAttack and I定身术 attributes
 
@@ -68,6 +66,7 @@ public class Enemy_金池_僵尸 : Behaviour, IBeAttack, I定身术
         _SR_影子 = transform.Find("影子")?.GetComponent<SpriteRenderer>();
         _定身结束 = F_定身结束;
         _销毁 = F_销毁;
+        _死亡 = new 金池僵尸死亡Routine(this);
     }
 
     /// <summary>Sets what the zombie walks to and whom it tells when it ends.</summary>
@@ -114,8 +113,8 @@ public class Enemy_金池_僵尸 : Behaviour, IBeAttack, I定身术
     {
         _Is死亡 = true;
         _死亡回调?.Invoke();
-        _SR_Model?.TweenAlpha(0f, 2f);
-        _SR_影子?.TweenAlpha(0f, 2f);
+        _SR_Model?.FadeAlpha(0f, 2f);
+        _SR_影子?.FadeAlpha(0f, 2f);
         _金池长老?.F_接触僵尸_回复生命();
         Invoke(_销毁!, 3f);
     }
@@ -130,26 +129,8 @@ public class Enemy_金池_僵尸 : Behaviour, IBeAttack, I定身术
         StartCoroutine(Cor_死亡());
     }
 
-    IEnumerator Cor_死亡()
-    {
-        if (_Co2D_自身碰撞器 != null) _Co2D_自身碰撞器.enabled = false;
-        _Ani.Play("受击");
-        float x = transform.position.X;
-        _Rb2D.velocity = new Vector2(15f * EnemyRandom.Away(x, _BeAttack_Pos.X), 0f);
-        transform.localScale = new Vector2(_BeAttack_Pos.X > x ? 1f : -1f, 1f);
-        AudioManager.Instance.F_Play_SFX(_AudioC_小妖死亡);
-        yield return 后仰;
-
-        _Rb2D.velocity = Vector2.Zero;
-        _Ani.Play("死亡");
-        yield return 倒地;
-
-        _SR_Model?.TweenAlpha(0f, 2f);
-        _SR_影子?.TweenAlpha(0f, 2f);
-        yield return 消散;
-
-        GameObject.Destroy(gameObject);
-    }
+    /// <summary>Thrown back, lying, fading, gone (see <see cref="金池僵尸死亡Routine"/>): the zombie's one death object.</summary>
+    IEnumerator Cor_死亡() => _死亡 ??= new 金池僵尸死亡Routine(this);
 
     public virtual void F_定身(float 时间)
     {

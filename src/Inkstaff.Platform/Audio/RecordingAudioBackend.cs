@@ -38,9 +38,17 @@ public sealed class RecordingAudioBackend : IAudioBackend
     readonly List<PlayedSound> played = new(4096);
     readonly List<AudioEvent> events = new(8192);
     readonly Dictionary<int, VoiceState> voices = new(256);
-    readonly Stack<VoiceState> spare = new(256);
+    readonly Stack<VoiceState> spare = MadeVoices(64);
     readonly List<int> ended = new();
     int next = 1;
+
+    // voices made ahead: a crowd's sounds at once find theirs made
+    static Stack<VoiceState> MadeVoices(int count)
+    {
+        var stack = new Stack<VoiceState>(256);
+        for (int i = 0; i < count; i++) stack.Push(new VoiceState());
+        return stack;
+    }
 
     /// <summary>Every voice started since the last <see cref="ClearRecord"/>, in order.</summary>
     public IReadOnlyList<PlayedSound> Played => played;

@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Dynamics;
 using static Inkstaff.Platform.AetherMath;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Inkstaff.Platform;
@@ -37,6 +38,30 @@ public sealed class PhysicsWorld : IDisposable
     public int ActiveColliderCount { get { int n = 0; foreach (var c in colliders) if (c.InSim) n++; return n; } }
     /// <summary>Trigger pairs overlapping as of the last step.</summary>
     public int TriggerPairCount => triggers.Count;
+
+    /// <summary>Bodies of the pile that grows the simulation's pools before any real body exists.</summary>
+    const int PoolPile = 24;
+
+    public PhysicsWorld() => GrowPools();
+
+    // The simulation keeps its contacts, its island and its solver's constraints in pools that
+    // grow when a step has more touching pairs than any step before: a few hundred bytes in the
+    // middle of a fight, whenever a crowd first piles up a little more. A pile of boxes stepped
+    // once, far away, before anything else is made, grows them to more pairs than a fight has;
+    // removed last to first, it leaves the broad phase handing out the same ids as a fresh one.
+    void GrowPools()
+    {
+        var pile = new Body[PoolPile];
+        var far = new nkast.Aether.Physics2D.Common.Vector2(-1e5f, -1e5f);
+        for (int i = 0; i < pile.Length; i++)
+        {
+            pile[i] = world.CreateBody(far, 0f, ABodyType.Dynamic);
+            pile[i].CreateRectangle(1f, 1f, 1f, nkast.Aether.Physics2D.Common.Vector2.Zero);
+        }
+        world.Step(1f / 60f);
+        for (int i = pile.Length - 1; i >= 0; i--) world.Remove(pile[i]);
+        world.Step(0f);
+    }
 
     #region Hooks from the components
 

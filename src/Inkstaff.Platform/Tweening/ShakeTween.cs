@@ -10,12 +10,12 @@ namespace Inkstaff.Platform;
 /// </summary>
 internal sealed class ShakeTween : Tween
 {
-    readonly Transform transform;
-    readonly float strength;
-    readonly float randomness;
-    readonly bool fadeOut;
-    readonly bool fullRandom;
-    readonly int legs;
+    Transform transform;
+    float strength;
+    float randomness;
+    bool fadeOut;
+    bool fullRandom;
+    int legs;
     Vector2 rest;
     Vector2 legFrom, legTo;
     int leg;
@@ -25,6 +25,20 @@ internal sealed class ShakeTween : Tween
         : base(transform, duration)
     {
         this.transform = transform;
+        Set(strength, vibrato, randomness, fadeOut, fullRandom);
+    }
+
+    /// <summary>A shake that is over, made a new one of <paramref name="transform"/> (for the system's fire-and-forget shakes).</summary>
+    internal ShakeTween Again(Transform transform, float duration, float strength, int vibrato, float randomness, bool fadeOut, bool fullRandom)
+    {
+        Renew(transform, duration);
+        this.transform = transform;
+        Set(strength, vibrato, randomness, fadeOut, fullRandom);
+        return this;
+    }
+
+    void Set(float strength, int vibrato, float randomness, bool fadeOut, bool fullRandom)
+    {
         this.strength = strength;
         this.randomness = randomness;
         this.fadeOut = fadeOut;

@@ -203,6 +203,21 @@ public abstract class Tween : IYieldInstruction
     public static Tween Shake(Transform t, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, bool fullRandom = false)
         => Run(new ShakeTween(t, duration, strength, vibrato, randomness, fadeOut, fullRandom));
 
+    /// <summary>
+    /// Makes <paramref name="count"/> fire-and-forget fades ahead, waiting for use, for a renderer
+    /// whose fades will overlap in play (a fade back starting before the last one is over): the
+    /// fades then find their objects made instead of making them.
+    /// </summary>
+    public static void ReserveFades(SpriteRenderer r, int count) => Engine.Current?.Tweens.ReserveFades(r, count);
+
+    /// <summary>The same shake, handed to nobody: its object is one the system took back from an earlier such shake when it has one.</summary>
+    public static void ShakeRecycled(Transform t, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, bool fullRandom = false)
+    {
+        var system = Engine.Current?.Tweens;
+        if (system == null) return;
+        system.Add(system.SpareShake(t, duration, strength, vibrato, randomness, fadeOut, fullRandom));
+    }
+
     /// <summary>Waits and calls back (a delayed call that can be killed with its target).</summary>
     public static Tween Delay(float seconds, Action callback, object? target = null)
         => Run(new DelayTween(seconds, callback, target));

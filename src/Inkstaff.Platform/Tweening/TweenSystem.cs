@@ -9,6 +9,8 @@ public sealed class TweenSystem
     readonly List<Tween> tweens = new(128);
     // fire-and-forget fades that are over, for the next one
     readonly Stack<AlphaTween> spareFades = new(16);
+    // and fire-and-forget shakes
+    readonly Stack<ShakeTween> spareShakes = new(4);
 
     /// <summary>Tweens and sequences still running (a sequence counts once); for leak checks.</summary>
     public int Count
@@ -47,6 +49,7 @@ public sealed class TweenSystem
             var t = tweens[r];
             if (Runs(t)) tweens[w++] = t;
             else if (t.recycled && t is AlphaTween fade) spareFades.Push(fade);
+            else if (t.recycled && t is ShakeTween shake) spareShakes.Push(shake);
         }
         tweens.RemoveRange(w, tweens.Count - w);
     }
@@ -56,6 +59,20 @@ public sealed class TweenSystem
         var fade = spareFades.Count > 0 ? spareFades.Pop().Again(r, to, duration) : new AlphaTween(r, to, duration);
         fade.recycled = true;
         return fade;
+    }
+
+    internal void ReserveFades(SpriteRenderer r, int count)
+    {
+        for (int i = 0; i < count; i++) spareFades.Push(new AlphaTween(r, 1f, 0f) { recycled = true, IsActive = false });
+    }
+
+    internal ShakeTween SpareShake(Transform t, float duration, float strength, int vibrato, float randomness, bool fadeOut, bool fullRandom)
+    {
+        var shake = spareShakes.Count > 0
+            ? spareShakes.Pop().Again(t, duration, strength, vibrato, randomness, fadeOut, fullRandom)
+            : new ShakeTween(t, duration, strength, vibrato, randomness, fadeOut, fullRandom);
+        shake.recycled = true;
+        return shake;
     }
 
     internal int KillAll(object target, bool complete)

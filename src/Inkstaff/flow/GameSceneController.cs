@@ -237,6 +237,6 @@ public class GameSceneController : Behaviour
         if (!(震动幅度 > 0f)) return;
         var t = c._Camera.transform;
         t.localPosition = Vector2.Zero;
-        Tween.Shake(t, 持续时间, 震动幅度, 震动频率, 90f, true, true);
+        Tween.ShakeRecycled(t, 持续时间, 震动幅度, 震动频率, 90f, true, true);
     }
 }

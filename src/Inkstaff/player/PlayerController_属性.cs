@@ -154,6 +154,24 @@ public partial class PlayerController
 
     public float _攻击力 => _m攻击力 * (GameManager._10倍攻击 ? 10f : 1f);
 
+    /// <summary>Adds the damage of each of the hero's moves at his present strength, the exhausted light strikes' too (each value once), to <paramref name="results"/>.</summary>
+    public void F_各招伤害(List<float> results)
+    {
+        if (_FSM?.states == null) return;
+        foreach (var state in _FSM.states.Values)
+        {
+            Add(state._Data_Player招式_系数);
+            if (state is PlayerState_轻棍Base light) Add(light._力竭系数);
+        }
+
+        void Add(in ItemSO_Data_Player招式_系数 move)
+        {
+            if (!(move._伤害系数 > 0f)) return;
+            float d = _攻击力 * move._伤害系数;
+            if (!results.Contains(d)) results.Add(d);
+        }
+    }
+
     public float _葫芦_恢复 => _m葫芦_恢复;
 
     /// <summary>Charge: a full bar becomes a focus point and restarts, unless the cap is reached, where it stays full.</summary>

@@ -23,7 +23,12 @@ public class C_前景层 : Behaviour
         var found = new List<SpriteRenderer>();
         root.GetComponentsInChildren(found);
         _List_SR_图层 = found.ToArray();
-        foreach (var sr in _List_SR_图层) sr.color = Color.White;
+        foreach (var sr in _List_SR_图层)
+        {
+            sr.color = Color.White;
+            // a fade back may start while the last one runs (a body in and out): two each, made now
+            Tween.ReserveFades(sr, 2);
+        }
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

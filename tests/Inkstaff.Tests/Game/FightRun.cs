@@ -26,6 +26,8 @@ public sealed class FightRun : IDisposable
     const float Reach = 1.5f;
     /// <summary>Where the post stands: this far left of the first foe, so the hero faces it.</summary>
     const float PostOffset = 2.5f;
+    /// <summary>Jars nearer the post than this could be broken in the measured frames.</summary>
+    const float JarReach = 8f;
 
 
     public readonly FlowTestRig Rig;
@@ -59,6 +61,9 @@ public sealed class FightRun : IDisposable
     {
         Assert.True(Rig.Engine.Scenes.LoadNow(scene), $"{scene} failed to load");
         _ = GameManager.Instance;
+        // the tutorials seen already (read at their first frame): a conversation is not a fight, and a blow may carry the hero into one
+        var record = MyDataManager.Instance._PlayerData;
+        record._教程_场景1教程 = record._教程_定身术教程 = true;
         Rig.Frames(3);
         GameManager._无敌 = true;
         foes.Clear(); health.Clear(); floor.Clear(); left.Clear();
@@ -77,6 +82,11 @@ public sealed class FightRun : IDisposable
         post = (boss != null ? boss.transform.position.X : first) - PostOffset;
         var pc = Rig.PC;
         pc.transform.position = new Vector2(post, pc.transform.position.Y);
+        // a jar breaks once, for good (its shards, its spirit): those within the hero's reach go now
+        var jars = new List<Enemy_罐子1>();
+        GameObject.FindAll(jars);
+        foreach (var jar in jars)
+            if (MathF.Abs(jar.transform.position.X - post) < JarReach) jar.BeAttack(1f, 0f, 0f, (Vector2)jar.transform.position - Vector2.UnitX);
         Rig.Frames(1);
     }
 

@@ -6,7 +6,9 @@ namespace Inkstaff;
 /// <summary>
 /// The floor slam's splash: an ink ring that spreads over the ground, fades and removes itself.
 /// Fully spread it covers <see cref="_范围半尺寸"/> around the ring's centre, which the slam sets
-/// to its hit area, so the ink shows the ground that hurts and no other.
+/// to its hit area, so the ink shows the ground that hurts and no other. A boss keeps its rings
+/// (<see cref="_回收"/>): a ring that has faded is switched off and handed back for the next slam
+/// instead of being destroyed.
 /// </summary>
 public class C_拍地板特效 : Behaviour
 {
@@ -21,7 +23,27 @@ public class C_拍地板特效 : Behaviour
     public Vector2 _范围半尺寸 = new(墨环半宽, 墨环半深);
     /// <summary>How dark the ink starts (a heavier slam, darker ink).</summary>
     public float _浓淡 = 1f;
+    /// <summary>Where a faded ring goes back to; without one it removes itself.</summary>
+    public Action<C_拍地板特效>? _回收;
     float _t;
+    Vector2 _起始大小 = Vector2.One;
+    Color _起始颜色 = Color.White;
+
+    protected override void Awake()
+    {
+        if (_SR_墨环 == null) return;
+        _起始大小 = _SR_墨环.transform.localScale;
+        _起始颜色 = _SR_墨环.color;
+    }
+
+    /// <summary>Back to how the ring looks when it is made, for another slam.</summary>
+    public void F_重来()
+    {
+        _t = 0f;
+        if (_SR_墨环 == null) return;
+        _SR_墨环.transform.localScale = _起始大小;
+        _SR_墨环.color = _起始颜色;
+    }
 
     protected override void Update()
     {
@@ -33,7 +55,9 @@ public class C_拍地板特效 : Behaviour
             _SR_墨环.transform.localScale = new Vector2(g * _范围半尺寸.X / 墨环半宽, g * _范围半尺寸.Y / 墨环半深);
             _SR_墨环.color = _SR_墨环.color.WithAlpha(_浓淡 * (1f - k * k));
         }
-        if (k >= 1f) GameObject.Destroy(gameObject);
+        if (k < 1f) return;
+        if (_回收 != null) _回收(this);
+        else GameObject.Destroy(gameObject);
     }
 
     /// <summary>The ring: a flattened ink band on the ground with thrown flecks and cracks.</summary>

@@ -49,6 +49,7 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
         _GO_激光蓄力特效 = transform.Find("激光_蓄力特效")?.gameObject;
         _GO_激光特效 = transform.Find("激光_特效")?.gameObject;
         _C_激光判断 = _GO_激光特效?.transform.Find("激光判断")?.GetComponent<C_攻击判断>();
+        F_备好墨环();
         F_添加状态();
         ChangeState(StateType_Enemy_幽魂.站立);
     }
@@ -215,11 +216,51 @@ public class C_敌人AI_幽魂 : C_敌人AI_Base<StateType_Enemy_幽魂, EnemySt
             centre = (Vector2)t.position + new Vector2(area.offset.X * MathF.Sign(transform.localScale.X), area.offset.Y);
             half = area.size * 0.5f;
         }
-        var fx = GameObject.Instantiate(_拍地板特效Template, new Vector2(centre.X, feet.Y));
-        if (fx.GetComponent<C_拍地板特效>() is not { } ring) return;
+        if (F_墨环(new Vector2(centre.X, feet.Y)) is not { } ring) return;
         ring._范围半尺寸 = half;
         ring._浓淡 = Math.Clamp(size / 拍地板最重, 0.45f, 1f);
         if (ring._SR_墨环 != null) ring._SR_墨环.transform.localPosition = new Vector2(0f, centre.Y - feet.Y);
+    }
+
+    // The slams' rings, faded and switched off, for the next slams: made as the boss is set up, as
+    // many as one four-slam series shows at once; a slam past them makes its own, kept afterwards.
+    const int 备用墨环数 = 4;
+    readonly Stack<C_拍地板特效> _备用墨环 = new(备用墨环数);
+    Action<C_拍地板特效>? _收回墨环;
+
+    void F_备好墨环()
+    {
+        if (_拍地板特效Template == null) return;
+        _收回墨环 ??= F_收回墨环;
+        for (int i = 0; i < 备用墨环数; i++)
+            if (F_新墨环(transform.position) is { } ring) F_收回墨环(ring);
+    }
+
+    C_拍地板特效? F_新墨环(Vector2 at)
+    {
+        var ring = GameObject.Instantiate(_拍地板特效Template!, at).GetComponent<C_拍地板特效>();
+        if (ring != null) ring._回收 = _收回墨环 ??= F_收回墨环;
+        return ring;
+    }
+
+    C_拍地板特效? F_墨环(Vector2 at)
+    {
+        while (_备用墨环.Count > 0)
+        {
+            var ring = _备用墨环.Pop();
+            if (ring.IsDestroyed) continue;
+            ring.F_重来();
+            ring.transform.position = at;
+            ring.gameObject.SetActive(true);
+            return ring;
+        }
+        return F_新墨环(at);
+    }
+
+    void F_收回墨环(C_拍地板特效 ring)
+    {
+        ring.gameObject.SetActive(false);
+        _备用墨环.Push(ring);
     }
 
     /// <summary>Shakes the screen with the slam.</summary>

@@ -90,14 +90,17 @@ internal sealed class BodyProxy
         hasMoveTarget = true;
     }
 
-    /// <summary>Below this many units per step a body can't pass through a wall without continuous collision.</summary>
-    public const float SlowStep = 0.25f;
+    /// <summary>Half the size of the smallest solid shape the body carries, per axis (as of the last sync).</summary>
+    public Vector2 smallestHalf;
 
     /// <summary>
     /// Forces of this step: scaled gravity, and the velocity that carries a pending move to its
-    /// target. Returns true when the body is fast enough this step to need continuous collision.
+    /// target. Returns true when the body is fast enough this step to need continuous collision:
+    /// when its step along an axis is longer than half its smallest shape there plus half the
+    /// thinnest wall (<paramref name="wallHalf"/>), where it could end the step with its middle
+    /// past a wall's and be pushed out on the far side.
     /// </summary>
-    public bool BeforeStep(Vector2 gravity, float dt)
+    public bool BeforeStep(Vector2 gravity, float dt, float wallHalf)
     {
         posBeforeStep = ToEngine(body.Position);
         if (IsDynamic && rb.gravityScale != 0f)
@@ -112,8 +115,9 @@ internal sealed class BodyProxy
             }
         }
         // Only a body with a solid shape meets walls; an arrow (triggers only) may fly as fast as it likes.
-        return body.BodyType != ABodyType.Static && body.FixtureList.Count > 0
-            && body.LinearVelocity.LengthSquared() * dt * dt > SlowStep * SlowStep;
+        if (body.BodyType == ABodyType.Static || body.FixtureList.Count == 0) return false;
+        var v = body.LinearVelocity;
+        return MathF.Abs(v.X) * dt > smallestHalf.X + wallHalf || MathF.Abs(v.Y) * dt > smallestHalf.Y + wallHalf;
     }
 
     /// <summary>Writes where the simulation put the body back to its object.</summary>

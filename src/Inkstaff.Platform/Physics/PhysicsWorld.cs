@@ -182,9 +182,9 @@ public sealed class PhysicsWorld : IDisposable
         Sync();
         var fast = false;
         for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i].inSim) fast |= bodies[i].BeforeStep(Gravity, dt);
-        // Continuous collision allocates for every contact with level geometry; only a fast body
-        // (a dash, a knock-back) can pass through a wall in one step, so only then is it needed.
+            if (bodies[i].inSim) fast |= bodies[i].BeforeStep(Gravity, dt, thinnestWallHalf);
+        // Continuous collision allocates for every contact with level geometry; only a body fast
+        // enough to pass through the thinnest wall in one step needs it (see BodyProxy.BeforeStep).
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = fast;
         world.Step(dt);
         for (int i = 0; i < bodies.Count; i++)
@@ -199,16 +199,28 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Delivers the notifications of the last step.</summary>
     internal void DispatchEvents() => events.Dispatch();
 
+    // Half the thickness of the thinnest solid shape not carried by a dynamic body (a wall, a
+    // ledge), as of the last sync: what a fast body must not cross in one step.
+    float thinnestWallHalf = float.MaxValue;
+
     /// <summary>Brings bodies and colliders in line with their components and objects.</summary>
     void Sync()
     {
-        for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromObject();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].SyncFromObject();
+            bodies[i].smallestHalf = new Vector2(float.MaxValue);
+        }
+        thinnestWallHalf = float.MaxValue;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             var was = c.InSim;
             c.Sync(world, layers);
             if (was && !c.InSim) triggers.Drop(c, events);
+            if (!c.InSim || c.isTrigger) continue;
+            if (c.owner is { IsDynamic: true } b) b.smallestHalf = Vector2.Min(b.smallestHalf, c.shape.Half);
+            else thinnestWallHalf = MathF.Min(thinnestWallHalf, MathF.Min(c.shape.Half.X, c.shape.Half.Y));
         }
         if (collidersRemoved)
         {

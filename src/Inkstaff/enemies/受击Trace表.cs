@@ -23,8 +23,8 @@ public sealed class 受击Trace表(Func<float, string> 行)
     {
         _已备好 = true;
         if (hero == null) return;
-        hero.F_各招伤害(_招式伤害);
-        foreach (var d in _招式伤害) F_找或做(d);
+        hero.F_招式伤害(_招式伤害);
+        foreach (var d in _招式伤害) F_取行(d);
         _招式伤害.Clear();
     }
 
@@ -32,10 +32,10 @@ public sealed class 受击Trace表(Func<float, string> 行)
     public string F_行(float 伤害)
     {
         if (!_已备好) F_备好(GameManager.HasInstance ? GameManager.Instance._PC : null);
-        return F_找或做(伤害);
+        return F_取行(伤害);
     }
 
-    string F_找或做(float 伤害)
+    string F_取行(float 伤害)
     {
         for (int i = 0; i < 容量; i++)
             if (_行[i] is { } line && _伤害[i] == 伤害) return line;

@@ -155,7 +155,7 @@ public partial class PlayerController
     public float _攻击力 => _m攻击力 * (GameManager._10倍攻击 ? 10f : 1f);
 
     /// <summary>Adds the damage of each of the hero's moves at his present strength, the exhausted light strikes' too (each value once), to <paramref name="results"/>.</summary>
-    public void F_各招伤害(List<float> results)
+    public void F_招式伤害(List<float> results)
     {
         if (_FSM?.states == null) return;
         foreach (var state in _FSM.states.Values)

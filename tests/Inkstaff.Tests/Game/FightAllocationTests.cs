@@ -29,10 +29,25 @@ public class FightAllocationTests
             using var fight = new FightRun(name);
             fight.Run(FightRun.WarmUpFrames);
             Assert.True(fight.Struck > 0, $"{name}: the hero's blows met nobody in the warm-up");
+            int struck = fight.Struck;
             var spent = fight.Measure(FightRun.MeasuredFrames);
+            Assert.True(fight.Struck > struck, $"{name}: no blow landed in the measured frames");
             if (spent.Total != 0) found.Add($"{name}: {spent}");
         }
         Assert.True(found.Count == 0, "steady fights allocated:\n" + string.Join("\n", found));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_boss_arena_fights_either_boss_without_allocating_a_byte_per_frame(bool elder)
+    {
+        using var fight = new FightRun(BossArena.SceneName, elder ? "幽魂" : null);
+        fight.Run(FightRun.WarmUpFrames);
+        int struck = fight.Struck;
+        var spent = fight.Measure(FightRun.MeasuredFrames);
+        Assert.True(fight.Struck > struck, "no blow landed in the measured frames");
+        Assert.True(spent.Total == 0, $"the boss arena, {(elder ? "the elder" : "the wight")}: {spent}");
     }
 
     [Fact]

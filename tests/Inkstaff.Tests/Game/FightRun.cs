@@ -28,6 +28,8 @@ public sealed class FightRun : IDisposable
     const float PostOffset = 2.5f;
     /// <summary>Jars nearer the post than this could be broken in the measured frames.</summary>
     const float JarReach = 8f;
+    /// <summary>How far either side of the post the hero walks before the fight.</summary>
+    const float Tour = 4f;
 
 
     public readonly FlowTestRig Rig;
@@ -49,10 +51,18 @@ public sealed class FightRun : IDisposable
     /// <summary>The elder is in its ascension.</summary>
     public bool Ascending => elder is { IsDestroyed: false, _Is飞升: true };
 
-    public FightRun(string scene)
+    /// <param name="scene">the scene to fight in</param>
+    /// <param name="beaten">a boss recorded as beaten before the scene opens (the boss arena then brings on the next)</param>
+    public FightRun(string scene, string? beaten = null)
     {
         this.scene = scene;
         Rig = new FlowTestRig(backend: backend);
+        if (beaten != null)
+        {
+            // saved, as a defeat is: the record is read again when the data manager is made anew
+            MyDataManager.Instance._PlayerData._List_Name_Bool.Find(b => b._BossName == beaten)!._已击败 = true;
+            MyDataManager.Instance.F_保存数据();
+        }
         Reload();
     }
 
@@ -68,7 +78,8 @@ public sealed class FightRun : IDisposable
         GameManager._无敌 = true;
         foes.Clear(); health.Clear(); floor.Clear(); left.Clear();
         var all = new List<IBeAttack>();
-        GameObject.FindAll(all);
+        // a boss arena brings its boss on a moment after it opens
+        Rig.RunUntil(() => { GameObject.FindAll(all); return all.Exists(t => t is Behaviour b && FoeData(b) != null); }, 300);
         foreach (var target in all)
         {
             if (target is not Behaviour b || FoeData(b) is not { } data) continue;
@@ -88,6 +99,23 @@ public sealed class FightRun : IDisposable
         foreach (var jar in jars)
             if (MathF.Abs(jar.transform.position.X - post) < JarReach) jar.BeAttack(1f, 0f, 0f, (Vector2)jar.transform.position - Vector2.UnitX);
         Rig.Frames(1);
+        // a walk over the ground the fight may push him across: what stands there (a shrine's prompt,
+        // a landmark's art) is seen once, as it would be on the way here
+        WalkTo(post + Tour);
+        WalkTo(post - Tour);
+        WalkTo(post);
+    }
+
+    void WalkTo(float x)
+    {
+        var held = Rig.Held;
+        for (int i = 0; i < 600 && MathF.Abs(Rig.PlayerPos.X - x) > 0.3f; i++)
+        {
+            held.Remove(Key.A); held.Remove(Key.D);
+            held.Add(Rig.PlayerPos.X < x ? Key.D : Key.A);
+            Rig.Frames(1);
+        }
+        held.Remove(Key.A); held.Remove(Key.D);
     }
 
     static C_Enemy_Data? FoeData(Behaviour b)

@@ -68,14 +68,14 @@ public class Enemy_生成_金池_僵尸 : Behaviour
     }
 
     // What a first switching-on would build (the smoke's dots, the body's shape) is built now.
-    readonly List<ParticleSystem> _粒子 = new();
+    readonly List<ParticleSystem> _特效 = new();
 
     void F_关闭备用(GameObject go)
     {
         go.SetActive(false);
-        go.GetComponentsInChildren(_粒子, includeInactive: true);
-        foreach (var p in _粒子) p.Prepare();
-        _粒子.Clear();
+        go.GetComponentsInChildren(_特效, includeInactive: true);
+        foreach (var p in _特效) p.Prepare();
+        _特效.Clear();
         Physics2D.Prepare(go);
     }
 

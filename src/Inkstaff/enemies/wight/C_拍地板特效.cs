@@ -27,13 +27,13 @@ public class C_拍地板特效 : Behaviour
     public Action<C_拍地板特效>? _回收;
     float _t;
     Vector2 _起始大小 = Vector2.One;
-    Color _起始颜色 = Color.White;
+    Color _起始色 = Color.White;
 
     protected override void Awake()
     {
         if (_SR_墨环 == null) return;
         _起始大小 = _SR_墨环.transform.localScale;
-        _起始颜色 = _SR_墨环.color;
+        _起始色 = _SR_墨环.color;
     }
 
     /// <summary>Back to how the ring looks when it is made, for another slam.</summary>
@@ -42,7 +42,7 @@ public class C_拍地板特效 : Behaviour
         _t = 0f;
         if (_SR_墨环 == null) return;
         _SR_墨环.transform.localScale = _起始大小;
-        _SR_墨环.color = _起始颜色;
+        _SR_墨环.color = _起始色;
     }
 
     protected override void Update()

@@ -11,7 +11,7 @@ namespace Inkstaff;
 public class 烟雾消散 : Behaviour
 {
     const float 时长 = 0.8f;
-    static readonly Vector2 起始大小 = new(0.5f, 0.5f), 最终大小 = new(1.7f, 1.5f);
+    static readonly Vector2 起始大小 = new(0.5f, 0.5f), 结束大小 = new(1.7f, 1.5f);
 
     public SpriteRenderer? _SR;
     float _t, _起始透明度;
@@ -30,7 +30,7 @@ public class 烟雾消散 : Behaviour
         if (_已结束 || Time.frameCount == _出现帧) return;
         _t += Time.deltaTime;
         float k = _t / 时长;
-        transform.localScale = Vector2.Lerp(起始大小, 最终大小, Easing.Evaluate(Ease.OutQuint, k));
+        transform.localScale = Vector2.Lerp(起始大小, 结束大小, Easing.Evaluate(Ease.OutQuint, k));
         if (_SR == null) return;
         _SR.color = _SR.color.WithAlpha(_起始透明度 * (1f - Easing.Evaluate(Ease.OutQuad, k)));
         if (_t < 时长) return;

@@ -400,7 +400,8 @@ public class BossWightTests
         Assert.Equal(MathF.Sign(heroSide), MathF.Sign(areaCentre.X - boss.transform.position.X));
 
         Vector2 widest = Vector2.Zero, centre = Vector2.Zero;
-        while (!fx.IsDestroyed)
+        // a faded ring is switched off and kept by the boss for its next slam
+        while (!fx.IsDestroyed && fx.gameObject.activeSelf)
         {
             var half = new Vector2(ring.localScale.X * C_拍地板特效.墨环半宽, ring.localScale.Y * C_拍地板特效.墨环半深);
             if (half.X > widest.X) { widest = half; centre = ring.position; }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Inkstaff.Platform;
 
 namespace Inkstaff.Tests.Game;
@@ -9,37 +8,14 @@ namespace Inkstaff.Tests.Game;
 /// with the scene and frame it was first drawn in. A test draws each frame into it through the
 /// engine's own drawing pass.
 /// </summary>
-public sealed class ScreenTextWatch : IRenderBackend
+public sealed class ScreenTextWatch : BlindSurface
 {
-    sealed class WatchCanvas : TriangleCanvas
-    {
-        public ScreenTextWatch? Owner;
-        protected override void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        protected override void DrawImage(TextureHandle texture, Vector2 min, Vector2 size, bool flipX, bool flipY, Color tint) { }
-        protected override void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color) { }
-        protected override void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color) => Owner!.Seen(text);
-    }
-
-    readonly WatchCanvas screen = new(), world = new();
     /// <summary>Each Chinese-bearing text drawn, with where it was first seen ("scene MainMenu, frame 12, settings open").</summary>
     public readonly Dictionary<string, string> Found = new(StringComparer.Ordinal);
     /// <summary>Every distinct text drawn, Chinese or not (a watch that saw nothing proves nothing).</summary>
     public readonly HashSet<string> All = new(StringComparer.Ordinal);
     /// <summary>What the test is doing, added to where a text was seen.</summary>
     public string Stage = "";
-
-    public ScreenTextWatch() { screen.Owner = this; world.Owner = this; }
-
-    public int ScreenWidth => 1280;
-    public int ScreenHeight => 720;
-    public void Clear(Color color) => screen.Begin(Vector2.Zero, Vector2.One);
-    public ICanvas ScreenCanvas => screen;
-    public ICanvas WorldCanvas(Vector2 cameraCenter, float pixelsPerUnit)
-    {
-        world.Begin(WorldMapping.Offset(cameraCenter, pixelsPerUnit, ScreenWidth, ScreenHeight), WorldMapping.Scale(pixelsPerUnit));
-        return world;
-    }
-    public void Screenshot(string path) { }
 
     /// <summary>Draws the engine's current frame into the watch.</summary>
     public void Look(Engine engine)
@@ -52,7 +28,7 @@ public sealed class ScreenTextWatch : IRenderBackend
     public static bool IsChinese(char c) =>
         c is (>= '\u3001' and <= '\u303F') or (>= '\u3400' and <= '\u9FFF') or (>= '\uF900' and <= '\uFAFF') or (>= '\uFF00' and <= '\uFFEF');
 
-    void Seen(ReadOnlySpan<char> text)
+    protected override void Seen(ReadOnlySpan<char> text)
     {
         if (!All.GetAlternateLookup<ReadOnlySpan<char>>().Contains(text)) All.Add(text.ToString());
         bool chinese = false;

@@ -48,8 +48,8 @@ public static class ElderTemplate
         spawner._金池僵尸Template = Templates.Get(僵尸);
         spawner._GO_烟雾特效Template = Templates.Get(烟雾);
         elder._僵尸生成器 = spawner;
-        // the zombies rise mid-fight: what their build would load or synthesise first is made
-        // with the elder, so a summon makes only the objects
+        // what the zombies' build would load first is made with the elder; the spawner then makes
+        // the zombies themselves ahead, switched off, so a summon makes nothing
         AnimatorController.Load("clips/金池_僵尸");
         _ = EnemySounds.小妖死亡;
     }

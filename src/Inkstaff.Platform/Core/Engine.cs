@@ -362,6 +362,7 @@ public sealed class Engine : IDisposable
         try { for (int i = start; i < end; i++) DestroyComponentNow(destroyComponents[i]); }
         finally { destroyComponents.RemoveRange(start, destroyComponents.Count - start); }
         go.destroyed = true;
+        GameObject.HierarchyChanged();
         if (go.transform.parent != null) go.transform.parent.children.Remove(go.transform);
         go.scene?.RemoveRoot(go);
         Registry.Remove(go);

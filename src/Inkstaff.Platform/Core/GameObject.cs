@@ -48,16 +48,29 @@ public sealed class GameObject
     public bool activeSelf => activeSelfValue;
 
     /// <summary>True when this object and every parent are active, and it is not destroyed.</summary>
+    // Asked for every behaviour several times a frame (a crowd's deep figures walked their parents
+    // each time), it changes only when some object is switched, moved under another parent or
+    // destroyed: the answer is kept until any of those happens anywhere.
     public bool activeInHierarchy
     {
         get
         {
-            if (destroyed) return false;
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject.activeSelfValue) return false;
-            return true;
+            if (activeVersion == HierarchyVersion) return activeCached;
+            var parent = transform.parent;
+            bool value = !destroyed && activeSelfValue && (parent == null || parent.gameObject.activeInHierarchy);
+            activeCached = value;
+            activeVersion = HierarchyVersion;
+            return value;
         }
     }
+
+    /// <summary>Counts changes that can change any object's <see cref="activeInHierarchy"/>.</summary>
+    internal static int HierarchyVersion;
+    int activeVersion = -1;
+    bool activeCached;
+
+    /// <summary>Something switched, reparented or destroyed: every kept answer is asked again.</summary>
+    internal static void HierarchyChanged() => HierarchyVersion = HierarchyVersion == int.MaxValue ? 0 : HierarchyVersion + 1;
 
     /// <summary>True once Destroy has taken effect (or is pending for this frame).</summary>
     public bool IsDestroyed => destroyed;
@@ -68,6 +81,7 @@ public sealed class GameObject
         if (activeSelfValue == value || destroyed) return;
         var wasActive = activeInHierarchy;
         activeSelfValue = value;
+        HierarchyChanged();
         var isActive = activeInHierarchy;
         if (wasActive != isActive) Engine.Current?.OnHierarchyActiveChanged(this, isActive);
     }

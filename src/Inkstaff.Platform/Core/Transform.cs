@@ -88,6 +88,7 @@ public sealed class Transform
         else gameObject.scene?.RemoveRoot(gameObject);
 
         parentValue = newParent;
+        GameObject.HierarchyChanged();
         if (newParent != null)
         {
             newParent.children.Add(this);

@@ -47,7 +47,9 @@ public sealed class RaylibBackend : IPlatformBackend, IRenderQualityHost
         FitToScreen(width, height);
         // Escape belongs to the game (pause menu); closing is the window's own button.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(frameCap ? TargetFps : 0);
+        // The rate is held by due times (FramePacer), not by Raylib's fixed wait after each frame.
+        Raylib.SetTargetFPS(0);
+        pacer = frameCap ? new FramePacer(TargetFps) : null;
         render = new RaylibRenderBackend { Supersample = handedSupersample = Quality.Supersampled };
     }
 
@@ -155,7 +157,14 @@ public sealed class RaylibBackend : IPlatformBackend, IRenderQualityHost
     public void PollInput(InputFrame frame) { if (IsWindowReady) input.Poll(frame); }
 
     /// <summary>Presents the frame (waiting for vsync or the frame cap).</summary>
-    public void EndFrame() { if (IsWindowReady) render!.EndFrame(); }
+    public void EndFrame()
+    {
+        if (!IsWindowReady) return;
+        render!.EndFrame();
+        pacer?.FrameShown();
+    }
+
+    readonly FramePacer? pacer;
 
     /// <summary>Closes the sound backend and the window.</summary>
     public void Dispose()

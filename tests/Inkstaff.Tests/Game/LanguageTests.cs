@@ -39,6 +39,25 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal("3级", Strings.Format("{0}级", 3));
     }
 
+    // A line naming a key is rewritten when the binding or the device changes; a language chosen
+    // in the settings while it is up must reach it too, not only the texts set afresh.
+    [Fact]
+    public void A_line_naming_a_key_takes_a_language_switched_while_it_is_up()
+    {
+        using var engine = new Engine(new Inkstaff.Platform.Backends.HeadlessBackend());
+        var go = new GameObject("jump word");
+        go.AddComponent<UIText>();
+        var label = go.AddComponent<C_按键提示>();
+        label._动作 = Enum_键位.跳跃;
+        label._文字 = ItemUI_跃障提示.提示;
+        engine.RunFrame(1f / 60f);
+        Assert.True(HasChinese(label._Text!.text));
+        UseEnglish();
+        engine.RunFrame(1f / 60f);
+        Assert.False(HasChinese(label._Text.text), label._Text.text);
+        Assert.Equal(label.F_应显示(), label._Text.text);
+    }
+
     static bool HasChinese(string s) => s.Any(c => c >= '\u3400' && c <= '\u9FFF');
 
     static void UseEnglish() => Strings.Use(C_语言.英文, Strings.ReadTable(Resources.FullPath(C_语言.F_表路径(C_语言.英文))));

@@ -5,8 +5,8 @@ namespace Inkstaff;
 /// <summary>
 /// A label that names the key bound to an action (under an on-screen button, in a world prompt),
 /// or the action's pad button while the last input came from a pad. It looks at the bindings and
-/// the device every frame and rewrites itself only when one has changed, so a rebinding in the
-/// settings, or picking up the pad, shows at once everywhere. With <see cref="_文字"/> the label is
+/// the device (and the language) every frame and rewrites itself only when one has changed, so a
+/// rebinding or a language chosen in the settings, or picking up the pad, shows at once everywhere. With <see cref="_文字"/> the label is
 /// that whole line with its keys written in (a world prompt that says what to press).
 /// </summary>
 public class C_按键提示 : Behaviour
@@ -18,6 +18,7 @@ public class C_按键提示 : Behaviour
     Key _显示的键 = Key.None;
     GamepadButton _显示的按钮 = GamepadButton.None;
     bool _显示手柄;
+    string? _显示的语言;
 
     protected override void OnEnable() => F_刷新();
 
@@ -28,19 +29,21 @@ public class C_按键提示 : Behaviour
         _Text ??= GetComponent<UIText>();
         if (_Text == null) return;
         bool 手柄 = KeyBindings.F_手柄称呼;
+        bool 同语言 = ReferenceEquals(_显示的语言, Strings.Language);
         if (手柄)
         {
             var b = PadBindings.F_Get(_动作);
-            if (_显示手柄 && b == _显示的按钮) return;
+            if (_显示手柄 && b == _显示的按钮 && 同语言) return;
             _显示的按钮 = b;
         }
         else
         {
             var key = KeyBindings.F_Get(_动作);
-            if (!_显示手柄 && key == _显示的键) return;
+            if (!_显示手柄 && key == _显示的键 && 同语言) return;
             _显示的键 = key;
         }
         _显示手柄 = 手柄;
+        _显示的语言 = Strings.Language;
         _Text.text = F_应显示();
     }
 

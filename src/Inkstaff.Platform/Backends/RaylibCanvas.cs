@@ -26,12 +26,7 @@ internal sealed class RaylibCanvas : TriangleCanvas
 
     protected override void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
-        if (batch.Ready())
-        {
-            Stats?.Batch(BatchId, 1, RaylibTriangleBatch.Triangles);
-            batch.Triangle(a, b, c, RaylibTriangleBatch.Pack(color));
-            return;
-        }
+        if (Batched(1)) { batch.Triangle(a, b, c, RaylibTriangleBatch.Pack(color)); return; }
         // Raylib wants counter-clockwise as seen on screen (y down): a negative cross product.
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0f) (b, c) = (c, b);
@@ -45,12 +40,7 @@ internal sealed class RaylibCanvas : TriangleCanvas
     protected override unsafe void DrawFan(Vector2 center, ReadOnlySpan<Vector2> rim, Color color)
     {
         if (rim.Length < 2) return;
-        if (batch.Ready())
-        {
-            Stats?.Batch(BatchId, rim.Length - 1, RaylibTriangleBatch.Triangles);
-            batch.Fan(center, rim, RaylibTriangleBatch.Pack(color));
-            return;
-        }
+        if (Batched(rim.Length - 1)) { batch.Fan(center, rim, RaylibTriangleBatch.Pack(color)); return; }
         if (fan.Length < rim.Length + 1) fan = new Vector2[Math.Max(rim.Length + 1, fan.Length * 2)];
         fan[0] = center;
         rim.CopyTo(fan.AsSpan(1));
@@ -60,16 +50,14 @@ internal sealed class RaylibCanvas : TriangleCanvas
 
     protected override void DrawMesh(ReadOnlySpan<Vector2> corners, ReadOnlySpan<int> indices, Color color)
     {
-        if (!batch.Ready()) { base.DrawMesh(corners, indices, color); return; }
-        Stats?.Batch(BatchId, indices.Length / 3, RaylibTriangleBatch.Triangles);
-        batch.Mesh(corners, indices, RaylibTriangleBatch.Pack(color));
+        if (Batched(indices.Length / 3)) batch.Mesh(corners, indices, RaylibTriangleBatch.Pack(color));
+        else base.DrawMesh(corners, indices, color);
     }
 
     protected override void DrawRectangle(Vector2 min, Vector2 size, Color color)
     {
-        if (batch.Ready())
+        if (Batched(2))
         {
-            Stats?.Batch(BatchId, 2, RaylibTriangleBatch.Triangles);
             var max = min + size;
             Span<Vector2> box = stackalloc Vector2[] { min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) };
             batch.Mesh(box, QuadTriangles, RaylibTriangleBatch.Pack(color));
@@ -96,6 +84,14 @@ internal sealed class RaylibCanvas : TriangleCanvas
         PicturesNext();
         Stats?.Batch(font.TextureId, 1);
         font.DrawGlyph(codepoint, topLeft, size, ToRaylib(color));
+    }
+
+    /// <summary>True when shapes go to the batch (counted as joining its draw call); false when they take Raylib's path.</summary>
+    bool Batched(int triangles)
+    {
+        if (!batch.Ready()) return false;
+        Stats?.Batch(BatchId, triangles, RaylibTriangleBatch.Triangles);
+        return true;
     }
 
     /// <summary>Draws out the shapes waiting in the batch, so a picture drawn next lies over them.</summary>

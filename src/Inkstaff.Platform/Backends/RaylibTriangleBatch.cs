@@ -114,11 +114,8 @@ internal sealed class RaylibTriangleBatch : IDisposable
     /// <summary>Colour as the vertex carries it: four bytes, red first in memory.</summary>
     public static uint Pack(Color c)
     {
-        uint r = (uint)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255);
-        uint g = (uint)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255);
-        uint b = (uint)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255);
-        uint a = (uint)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255);
-        return r | g << 8 | b << 16 | a << 24;
+        var b = RaylibCanvas.ToRaylib(c);
+        return b.R | (uint)b.G << 8 | (uint)b.B << 16 | (uint)b.A << 24;
     }
 
     /// <summary>Room for this many more corners and indices, drawing out what is waiting when there is not; false when one shape asks more than a batch holds.</summary>
@@ -133,11 +130,11 @@ internal sealed class RaylibTriangleBatch : IDisposable
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, uint rgba)
     {
-        if (!Room(3, 3)) return;
-        int at = cornerCount;
-        Corner(a, rgba); Corner(b, rgba); Corner(c, rgba);
-        indices[indexCount++] = (ushort)at; indices[indexCount++] = (ushort)(at + 1); indices[indexCount++] = (ushort)(at + 2);
+        Span<Vector2> three = stackalloc Vector2[] { a, b, c };
+        Mesh(three, OneTriangle, rgba);
     }
+
+    static ReadOnlySpan<int> OneTriangle => new[] { 0, 1, 2 };
 
     /// <summary>Triangles from the centre to each pair of neighbouring rim points; every corner sent once.</summary>
     public void Fan(Vector2 center, ReadOnlySpan<Vector2> rim, uint rgba)

@@ -412,10 +412,8 @@ public abstract class TriangleCanvas : ICanvas
             var u = new Vector2(ux, uy);
             meshPoints[2 * i] = ToTarget(center + u * outerRadius);
             meshPoints[2 * i + 1] = ToTarget(center + u * innerRadius);
-            int po = 2 * (i - 1), pi = po + 1, qo = 2 * i, qi = qo + 1;
-            int k = 6 * (i - 1);
-            meshIndices[k] = pi; meshIndices[k + 1] = po; meshIndices[k + 2] = qo;
-            meshIndices[k + 3] = pi; meshIndices[k + 4] = qo; meshIndices[k + 5] = qi;
+            int po = 2 * (i - 1), qo = 2 * i;
+            QuadIndices(6 * (i - 1), po + 1, po, qo + 1, qo);
         }
         Mesh(2 * (n + 1), 6 * n, color);
     }
